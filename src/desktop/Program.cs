@@ -1,0 +1,6 @@
+namespace Mote.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => DesktopHost.Run(args);
+}

@@ -1,0 +1,15 @@
+using Mote.Platform;
+
+namespace Mote.Game.Scenes;
+
+/// <summary>Every scene of the game, registered by name.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the desktop program starts with.</summary>
+    public const string Boot = "Boot";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(Boot, PlaceholderScene.Build);
+    }
+}

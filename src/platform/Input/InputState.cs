@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Mote.Platform.Input;
+
+/// <summary>What the game reads of the devices this frame: keys that went down, went up or are held,
+/// named axes and buttons, the mouse, touches and typed text; and the cursor the game asks for.</summary>
+public sealed class InputState
+{
+    private readonly IInputSource _source;
+    private readonly InputFrame _current = new();
+    private readonly InputFrame _previous = new();
+    private readonly Dictionary<string, float> _axisValues = new(StringComparer.Ordinal);
+    private Vector2 _lastMouse;
+    private bool _hasMouse;
+
+    public InputState(IInputSource source) => _source = source;
+
+    public IInputSource Source => _source;
+
+    public InputMap Map { get; } = new();
+
+    /// <summary>Mouse position in screen pixels, y down.</summary>
+    public Vector2 MousePosition => _current.MousePosition;
+
+    /// <summary>Mouse movement since the last frame in pixels.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    public float MouseWheel => _current.MouseWheel;
+
+    public IReadOnlyList<TouchPoint> Touches => _current.Touches;
+
+    public IReadOnlyList<char> TypedCharacters => _current.TypedCharacters;
+
+    /// <summary>Whether the game wants the cursor locked to the window centre.</summary>
+    public bool CursorLocked { get; set; }
+
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Set by the UI when a pointer press this frame landed on an interface element, so the world ignores it.</summary>
+    public bool PointerOverUi { get; set; }
+
+    public bool GetKey(Key key) => _current.Keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+
+    public bool GetMouseButton(MouseButton b) => _current.MouseButtons[(int)b];
+
+    public bool GetMouseButtonDown(MouseButton b) => _current.MouseButtons[(int)b] && !_previous.MouseButtons[(int)b];
+
+    public bool GetMouseButtonUp(MouseButton b) => !_current.MouseButtons[(int)b] && _previous.MouseButtons[(int)b];
+
+    /// <summary>A named axis in [-1, 1], ramped for keyboard keys; 0 for an unknown name.</summary>
+    public float GetAxis(string name) => _axisValues.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>A named axis without ramping: -1, 0 or 1.</summary>
+    public float GetAxisRaw(string name)
+    {
+        foreach (var a in Map.Axes)
+        {
+            if (a.Name == name) return RawAxis(a);
+        }
+        return 0f;
+    }
+
+    public bool GetButton(string name) => Button(name, static (s, k) => s.GetKey(k), static (s, b) => s.GetMouseButton(b));
+
+    public bool GetButtonDown(string name) => Button(name, static (s, k) => s.GetKeyDown(k), static (s, b) => s.GetMouseButtonDown(b));
+
+    public bool GetButtonUp(string name) => Button(name, static (s, k) => s.GetKeyUp(k), static (s, b) => s.GetMouseButtonUp(b));
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        _previous.CopyFrom(_current);
+        _current.ClearTransient();
+        PointerOverUi = false;
+        _source.Poll(_current);
+        MouseDelta = _hasMouse ? _current.MousePosition - _lastMouse : Vector2.Zero;
+        _lastMouse = _current.MousePosition;
+        _hasMouse = true;
+        foreach (var a in Map.Axes)
+        {
+            var target = RawAxis(a);
+            var v = _axisValues.TryGetValue(a.Name, out var old) ? old : 0f;
+            var step = Map.Sensitivity * unscaledDelta;
+            // Turning round or letting go starts from zero, so the sign is right at once.
+            if (target == 0f || MathF.Sign(v) != MathF.Sign(target)) v = 0f;
+            if (target != 0f) v = Math.Clamp(v + target * MathF.Max(step, 0.001f), -1f, 1f);
+            _axisValues[a.Name] = v;
+        }
+    }
+
+    private float RawAxis(AxisBinding a)
+    {
+        var neg = GetKey(a.Negative) || (a.AltNegative != Key.None && GetKey(a.AltNegative));
+        var pos = GetKey(a.Positive) || (a.AltPositive != Key.None && GetKey(a.AltPositive));
+        return (pos ? 1f : 0f) - (neg ? 1f : 0f);
+    }
+
+    private bool Button(string name, Func<InputState, Key, bool> key, Func<InputState, MouseButton, bool> mouse)
+    {
+        foreach (var b in Map.Buttons)
+        {
+            if (b.Name != name) continue;
+            foreach (var k in b.Keys)
+            {
+                if (key(this, k)) return true;
+            }
+            foreach (var m in b.MouseButtons)
+            {
+                if (mouse(this, m)) return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Mote.Platform.Rendering;
+
+/// <summary>A camera. Several may be on; the active one with the highest depth draws the world.
+/// Orthographic size is half the view height in world units.</summary>
+public sealed class Camera : Component
+{
+    public bool Orthographic { get; set; } = true;
+
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float Near { get; set; } = 0.3f;
+
+    public float Far { get; set; } = 1000f;
+
+    public float Depth { get; set; }
+
+    public Color Background { get; set; } = Color.FromHex("#F4EFE4");
+
+    /// <summary>The camera that draws now, or null.</summary>
+    public static Camera? Main(Runtime runtime) => runtime.GetService<WorldRenderer>().MainCamera;
+
+    protected internal override void OnEnabled() => Runtime.GetService<WorldRenderer>().Add(this);
+
+    protected internal override void OnDisabled() => Runtime.GetService<WorldRenderer>().Remove(this);
+
+    /// <summary>World units per screen pixel for an orthographic camera on a screen of that height.</summary>
+    public float UnitsPerPixel(int screenHeight) => screenHeight <= 0 ? 0f : OrthographicSize * 2f / screenHeight;
+
+    /// <summary>The world point under a screen pixel (y down) for an orthographic camera.</summary>
+    public Vector3 ScreenToWorld(Vector2 pixel, ScreenSize screen)
+    {
+        var upp = UnitsPerPixel(screen.Height);
+        var local = new Vector3((pixel.X - screen.Width / 2f) * upp, (screen.Height / 2f - pixel.Y) * upp, 0f);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <summary>The screen pixel (y down) of a world point for an orthographic camera.</summary>
+    public Vector2 WorldToScreen(Vector3 world, ScreenSize screen)
+    {
+        var upp = UnitsPerPixel(screen.Height);
+        if (upp <= 0f) return default;
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        return new Vector2(screen.Width / 2f + local.X / upp, screen.Height / 2f - local.Y / upp);
+    }
+}
