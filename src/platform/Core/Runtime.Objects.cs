@@ -10,6 +10,7 @@ public sealed partial class Runtime
     private readonly List<Component> _afterFrameList = new();
     private readonly List<Component> _startQueue = new();
     private List<Component> _dormant = new();
+    private List<SceneObject> _dormantObjects = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(double Due, SceneObject? Obj, Component? Comp)> _timedDestroys = new();
@@ -28,6 +29,7 @@ public sealed partial class Runtime
     {
         var obj = new SceneObject(this, name) { Dormant = _buildDepth > 0 };
         _objects.Add(obj);
+        if (obj.Dormant) _dormantObjects.Add(obj);
         if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
         else RefreshActivation(obj);
         return obj;
@@ -68,7 +70,10 @@ public sealed partial class Runtime
         if (--_buildDepth > 0) return;
         var pending = _dormant;
         _dormant = new List<Component>();
-        foreach (var c in pending) c.Object.Dormant = false;
+        // Every object of the build wakes, also those that have no component yet.
+        var objects = _dormantObjects;
+        _dormantObjects = new List<SceneObject>();
+        foreach (var o in objects) o.Dormant = false;
         foreach (var c in pending)
         {
             if (!c.IsDestroyPending && c.Object.ActiveInHierarchy) ActivateComponent(c);
