@@ -339,6 +339,12 @@ public sealed partial class Runtime
                 else Destroy(comp);
             }
         }
+        FlushDestroyQueues();
+        if (_listsNeedCompaction) CompactLists();
+    }
+
+    private void FlushDestroyQueues()
+    {
         // Destroy steps may destroy more; keep going until nothing is left for this frame.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
@@ -355,7 +361,6 @@ public sealed partial class Runtime
                 foreach (var o in objs) DestroyTreeNow(o);
             }
         }
-        if (_listsNeedCompaction) CompactLists();
     }
 
     internal void DestroyTreeNow(SceneObject obj)
@@ -399,15 +404,23 @@ public sealed partial class Runtime
     /// <summary>Destroys, at once, every object not kept across loads (a scene unload).</summary>
     internal void DestroySceneObjects()
     {
+        // What was already asked for goes first, kept objects included.
+        FlushDestroyQueues();
         var roots = new List<SceneObject>();
-        foreach (var o in _objects)
+        // Objects made by the unload's own destroy steps belong to the old scene too; the bound
+        // stops a component that makes a new object in every destroy step.
+        for (var pass = 0; pass < 8; pass++)
         {
-            if (!o.IsDestroyed && o.Transform.Parent is null && !o.KeptAcrossLoads) roots.Add(o);
+            roots.Clear();
+            foreach (var o in _objects)
+            {
+                if (!o.IsDestroyed && o.Transform.Parent is null && !o.KeptAcrossLoads) roots.Add(o);
+            }
+            if (roots.Count == 0) break;
+            foreach (var r in roots) DestroyTreeNow(r);
+            FlushDestroyQueues();
         }
-        foreach (var r in roots) DestroyTreeNow(r);
         _timedDestroys.RemoveAll(static t => t.Obj is { IsDestroyed: true } || t.Comp is { IsDestroyed: true });
-        _destroyQueue.Clear();
-        _componentDestroyQueue.Clear();
         CompactLists();
     }
 }
