@@ -286,7 +286,13 @@ public sealed partial class Runtime
             }
             catch (Exception ex)
             {
-                LogCallbackError(c, which.ToString(), ex);
+                var step = which switch
+                {
+                    CallbackFlags.Frame => nameof(Component.OnFrame),
+                    CallbackFlags.PhysicsStep => nameof(Component.OnPhysicsStep),
+                    _ => nameof(Component.OnAfterFrame),
+                };
+                LogCallbackError(c, step, ex);
             }
         }
     }
