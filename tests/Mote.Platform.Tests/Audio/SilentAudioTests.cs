@@ -1,5 +1,4 @@
 using Mote.Platform.Audio;
-using Mote.Platform.Tests.Web;
 
 namespace Mote.Platform.Tests.Audio;
 
