@@ -1,5 +1,4 @@
 using Mote.Platform.Services;
-using Mote.Platform.Tests.Web;
 
 namespace Mote.Platform.Tests.Services;
 
