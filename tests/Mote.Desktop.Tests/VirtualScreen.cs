@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mote.Desktop.Tests;
 
 /// <summary>How a test can open a real window: under a virtual X screen where xvfb-run exists (so no
@@ -8,7 +10,10 @@ internal static class VirtualScreen
     public static IReadOnlyList<string>? Prefix()
     {
         if (!OperatingSystem.IsLinux()) return Array.Empty<string>();
-        if (FindOnPath("xvfb-run") is { } xvfb) return new[] { xvfb, "-a", "-s", "-screen 0 1280x720x24" };
+        // xvfb-run -a takes the first free display from its start number; a random start keeps runs
+        // that begin at the same moment (other test runs on the machine) off each other's screens.
+        var start = Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture);
+        if (FindOnPath("xvfb-run") is { } xvfb) return new[] { xvfb, "-a", "-n", start, "-s", "-screen 0 1280x720x24" };
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : Array.Empty<string>();
     }
 

@@ -52,6 +52,8 @@ public sealed class WindowSmokeTests : IDisposable
     private (int Exit, string Output, string Errors) RunProgram(params string[] args)
     {
         var start = new ProcessStartInfo { WorkingDirectory = _folder, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Software GL would take every core; the test assemblies running beside this one need some.
+        start.Environment["LP_NUM_THREADS"] = "2";
         var words = new List<string>(VirtualScreen.Prefix()!) { DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Mote.Desktop.dll") };
         words.AddRange(args);
         start.FileName = words[0];
