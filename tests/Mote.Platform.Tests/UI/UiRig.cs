@@ -30,13 +30,6 @@ internal sealed class UiRig
 
     public void Frame(int n = 1) => Runtime.Run(n);
 
-    /// <summary>Moves the mouse to a point given in canvas units of a 1920x1080 screen and steps a frame.</summary>
-    public void MouseAt(float x, float y)
-    {
-        Input.MoveMouse(x, y);
-        Frame();
-    }
-
     public void Click(Vector2 at)
     {
         Input.MoveMouse(at.X, at.Y);
