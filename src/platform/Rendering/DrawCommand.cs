@@ -20,7 +20,9 @@ public enum DrawKind
     /// <summary>One glyph (Codepoint) of the font Asset at FontSize; the origin is its baseline start.</summary>
     Glyph,
 
-    /// <summary>A line strip through the list's points in the command's space, Thickness wide.</summary>
+    /// <summary>A line strip through the list's points in the command's space, Thickness wide at its
+    /// start and EndThickness at its end (0: the thinnest line the backend can draw); CornerVertices
+    /// rounds its joins.</summary>
     Line,
 
     /// <summary>A rectangle outline of Size, Thickness wide.</summary>
@@ -36,13 +38,22 @@ public enum DrawKind
     WireMesh,
 }
 
-/// <summary>Built-in 3D shapes.</summary>
+/// <summary>Built-in 3D shapes, centred on their origin before the command's transform.</summary>
 public enum MeshShape
 {
+    /// <summary>1 unit on each side.</summary>
     Cube,
+
+    /// <summary>1 unit across.</summary>
     Sphere,
+
+    /// <summary>2 units tall along y, 1 unit across.</summary>
     Capsule,
+
+    /// <summary>2 units tall along y, 1 unit across.</summary>
     Cylinder,
+
+    /// <summary>10 by 10 units in the xz plane, facing +y.</summary>
     Plane,
 }
 
@@ -83,6 +94,9 @@ public struct DrawCommand
 
     /// <summary>Width at the end of a line (Thickness is the start width).</summary>
     public float EndThickness;
+
+    /// <summary>Extra vertices that round each join of a line (0: plain joins).</summary>
+    public int CornerVertices;
 
     /// <summary>Screen-space clip rectangle (x, y, width, height); zero width means none.</summary>
     public Vector4 Clip;
