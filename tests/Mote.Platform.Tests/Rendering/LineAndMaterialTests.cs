@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Rendering;
 
 namespace Mote.Platform.Tests.Rendering;
@@ -96,7 +97,7 @@ public class LineAndMaterialTests
     public void MissingShaderGivesTheDefaultUnlitMaterialWithOneLogLine()
     {
         var rt = TestWorld.Create();
-        var lines = rt.Lines();
+        var lines = rt.CaptureLog(LogLevel.Info);
         var registry = rt.GetService<ShaderRegistry>();
 
         var missing = Material.Create(rt, "Pullfield/Line");
