@@ -22,7 +22,7 @@ public enum DrawKind
     Glyph,
 
     /// <summary>A line strip through the list's points, given in the list's own space (Transform is not
-    /// applied), Thickness wide at the start and EndThickness at the end.</summary>
+    /// applied), Thickness wide at the start and EndThickness at the end; CornerVertices rounds its joins.</summary>
     Line,
 
     /// <summary>A rectangle outline of Size, Thickness wide.</summary>
@@ -43,10 +43,19 @@ public enum DrawKind
 /// in x-z facing +y.</summary>
 public enum MeshShape
 {
+    /// <summary>1 unit on each side.</summary>
     Cube,
+
+    /// <summary>1 unit across.</summary>
     Sphere,
+
+    /// <summary>2 units tall along y, 1 unit across.</summary>
     Capsule,
+
+    /// <summary>2 units tall along y, 1 unit across.</summary>
     Cylinder,
+
+    /// <summary>1 by 1 unit in the xz plane, facing +y.</summary>
     Plane,
 }
 
@@ -89,6 +98,9 @@ public struct DrawCommand
 
     /// <summary>Width at the end of a line (Thickness is the start width); 0 means the same as the start.</summary>
     public float EndThickness;
+
+    /// <summary>Extra vertices that round each join of a line (0: plain joins).</summary>
+    public int CornerVertices;
 
     /// <summary>Screen-space clip rectangle (x, y, width, height); zero width means none.</summary>
     public Vector4 Clip;
