@@ -1,3 +1,4 @@
+using Mote.Desktop.Audio;
 using Mote.Desktop.Input;
 using Mote.Desktop.Rendering;
 using Mote.Game.Scenes;
@@ -46,8 +47,9 @@ internal static class DesktopHost
             runtime.Log.Error("The window could not be opened");
             return 2;
         }
-        var sound = SoundDevice.TryOpen(runtime.Log);
-        // Audio: the backend in Audio/ installs its runtime service here, told whether `sound` opened.
+        // Without a sound device this is a silent device, and the game runs on without sound.
+        var sound = RaylibAudioDevice.TryCreate(runtime.Log);
+        runtime.SetService(sound);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -57,7 +59,7 @@ internal static class DesktopHost
         }
         finally
         {
-            SoundDevice.Close(sound);
+            sound.Dispose();
             Raylib.CloseWindow();
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Rendering;
+using Material = Raylib_cs.Material;
 using Raylib_cs;
 
 namespace Mote.Desktop.Rendering;
