@@ -5,8 +5,9 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>A bare "Menu" scene for the menu's tests: every object the menu switches, its labels and
-/// name field, and templates that count what is made from them. The panels start as a scene would
-/// leave them: the agreement, the menu and the scenery shown, the rest hidden.</summary>
+/// name field, and templates that count what is made from them. The panels start as the game's menu
+/// scene leaves them: the scenery and the button list shown, the rest hidden; the agreement's two
+/// variants inside it.</summary>
 internal sealed class MenuStage
 {
     private readonly ShellRig _rig;
@@ -53,18 +54,19 @@ internal sealed class MenuStage
         _ => throw new ArgumentException(field),
     };
 
-    public bool Shown(string field) => Object(field).ActiveSelf;
+    public bool Shown(string field) => Object(field).ActiveInHierarchy;
 
     private void Build(Runtime rt)
     {
-        SceneObject Obj(string name, bool active)
+        SceneObject Obj(string name, bool active, SceneObject? parent = null)
         {
-            var o = rt.CreateObject(name);
+            var o = rt.CreateObject(name, parent);
             o.SetActive(active);
             return o;
         }
 
-        var ui = Obj("UI", true);
+        var ui = Obj("UI", false);
+        var agreement = Obj("Agreement", false);
         var best = Obj("BestPlayers", false);
         var names = Obj("Names", true).AddComponent<Label>();
         var points = Obj("Points", true).AddComponent<Label>();
@@ -76,9 +78,9 @@ internal sealed class MenuStage
         menu.IntroMusa = IntroMusa;
         menu.ButtonSound = _rig.ClickSound;
         menu.LoadingCanvas = Obj("LoadingCanvas", false);
-        menu.Agreement = Obj("Agreement", true);
-        menu.AgreementNetilla = Obj("AgreementNetilla", true);
-        menu.AgreementEiNettia = Obj("AgreementEiNettia", true);
+        menu.Agreement = agreement;
+        menu.AgreementNetilla = Obj("AgreementNetilla", true, agreement);
+        menu.AgreementEiNettia = Obj("AgreementEiNettia", true, agreement);
         menu.UI = ui;
         menu.Enviroment = Obj("Enviroment", true);
         menu.BookUnlockedPanel = Obj("BookUnlockedPanel", false);
@@ -89,7 +91,7 @@ internal sealed class MenuStage
         menu.pelaajanNimi = field;
         menu.EiNettiaPaneeli = Obj("EiNettiaPaneeli", false);
         menu.NettiPuuttuuPaneeliMusic = Obj("NettiPuuttuuPaneeliMusic", false);
-        menu.Valikko = Obj("Valikko", true);
+        menu.Valikko = Obj("Valikko", true, ui);
         menu.Poem = Obj("Poem", false);
         menu.GOSijoitusJaNimi = names;
         menu.GOPisteetYhteensa = points;

@@ -78,7 +78,8 @@ internal sealed class ShellRig : IDisposable
     {
         var checker = Runtime.CreateObject("Reachability").AddComponent<InternetReachability>();
         checker.ProbeUrl = probe.ProbeUrl;
-        checker.KeepAcrossLoads = true;
+        // Its own setting is read when it is created, before a test can set it.
+        Runtime.KeepAcrossLoads(checker.Object);
         StepUntil(() => checker.Status == (expectOnline ? ReachabilityStatus.Verified : ReachabilityStatus.Offline));
         return checker;
     }
