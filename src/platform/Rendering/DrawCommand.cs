@@ -17,7 +17,8 @@ public enum DrawKind
     /// <summary>An image file from content (Asset) of Size centred on the origin.</summary>
     Image,
 
-    /// <summary>One glyph (Codepoint) of the font Asset at FontSize; the origin is its baseline start.</summary>
+    /// <summary>One glyph (Codepoint) of the font Asset (null: the interface font) at FontSize, the pixel height;
+    /// the origin is the top-left corner of its line box (its baseline less the font's ascent).</summary>
     Glyph,
 
     /// <summary>A line strip through the list's points in the command's space, Thickness wide.</summary>
