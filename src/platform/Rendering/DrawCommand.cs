@@ -17,11 +17,12 @@ public enum DrawKind
     /// <summary>An image file from content (Asset) of Size centred on the origin.</summary>
     Image,
 
-    /// <summary>One glyph (Codepoint) of the font Asset (null: the interface font) at FontSize, the pixel height;
-    /// the origin is the top-left corner of its line box (its baseline less the font's ascent).</summary>
+    /// <summary>One glyph (Codepoint) of the font Asset at FontSize; the origin is the top-left corner of
+    /// its line box (the pen at the top of the line), and the line runs down local -y in the world, +y on screen.</summary>
     Glyph,
 
-    /// <summary>A line strip through the list's points in the command's space, Thickness wide.</summary>
+    /// <summary>A line strip through the list's points, given in the list's own space (Transform is not
+    /// applied), Thickness wide at the start and EndThickness at the end.</summary>
     Line,
 
     /// <summary>A rectangle outline of Size, Thickness wide.</summary>
@@ -37,7 +38,9 @@ public enum DrawKind
     WireMesh,
 }
 
-/// <summary>Built-in 3D shapes.</summary>
+/// <summary>Built-in 3D shapes, unit-sized and centred on the origin (scale them with the transform): a cube
+/// of side 1, a sphere of diameter 1, a capsule and a cylinder 1 wide and 2 tall along y, a plane of 1 by 1
+/// in x-z facing +y.</summary>
 public enum MeshShape
 {
     Cube,
@@ -59,6 +62,8 @@ public struct DrawCommand
     public Color Color;
     public Vector2 Size;
     public float Radius;
+
+    /// <summary>Width of a line (in the list's units) or an outline (in local units); 0 draws one pixel wide.</summary>
     public float Thickness;
 
     /// <summary>Draw order inside its list: lower first; equal keys keep submission order.</summary>
@@ -82,7 +87,7 @@ public struct DrawCommand
 
     public int PointCount;
 
-    /// <summary>Width at the end of a line (Thickness is the start width).</summary>
+    /// <summary>Width at the end of a line (Thickness is the start width); 0 means the same as the start.</summary>
     public float EndThickness;
 
     /// <summary>Screen-space clip rectangle (x, y, width, height); zero width means none.</summary>
