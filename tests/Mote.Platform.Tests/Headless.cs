@@ -16,6 +16,35 @@ internal static class Headless
             Seed = seed,
         });
 
+    /// <summary>A headless runtime with every log line collected (warnings and errors prefixed with their level).</summary>
+    public static Runtime NewRuntime(out List<string> log, string? contentRoot = null)
+    {
+        var rt = new Runtime(new RuntimeOptions
+        {
+            LogToConsole = false,
+            LogToFile = false,
+            DataFolder = TempFolder.NewPath(),
+            ContentRoot = contentRoot ?? TempFolder.NewPath(),
+            Seed = 1,
+        });
+        var lines = new List<string>();
+        rt.Log.LineWritten += (level, line) => lines.Add(level == LogLevel.Info ? line : $"[{level}] {line}");
+        log = lines;
+        return rt;
+    }
+
+    /// <summary>Steps frames until the condition holds, giving background work real time to finish.</summary>
+    public static void StepUntil(Runtime rt, Func<bool> condition, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("condition not reached while stepping frames");
+            rt.Step(1f / 60f);
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>Collects the runtime's log lines of one level and above.</summary>
     public static List<string> CaptureLog(this Runtime rt, LogLevel atLeast = LogLevel.Warning)
     {
