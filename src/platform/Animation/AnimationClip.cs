@@ -71,21 +71,10 @@ public sealed class AnimationClip
 
     public AnimationClip Colour(string path, KeyInterpolation mode, params (float Time, Rendering.Color Value)[] keys)
     {
-        Span<(float, float)> r = new (float, float)[keys.Length];
-        Span<(float, float)> g = new (float, float)[keys.Length];
-        Span<(float, float)> b = new (float, float)[keys.Length];
-        Span<(float, float)> a = new (float, float)[keys.Length];
-        for (var i = 0; i < keys.Length; i++)
-        {
-            r[i] = (keys[i].Time, keys[i].Value.R);
-            g[i] = (keys[i].Time, keys[i].Value.G);
-            b[i] = (keys[i].Time, keys[i].Value.B);
-            a[i] = (keys[i].Time, keys[i].Value.A);
-        }
-        SetCurve(path, AnimatedProperty.ColorR, Build(mode, r));
-        SetCurve(path, AnimatedProperty.ColorG, Build(mode, g));
-        SetCurve(path, AnimatedProperty.ColorB, Build(mode, b));
-        return SetCurve(path, AnimatedProperty.Alpha, Build(mode, a));
+        SetCurve(path, AnimatedProperty.ColorR, Build(mode, Channel(keys, c => c.R)));
+        SetCurve(path, AnimatedProperty.ColorG, Build(mode, Channel(keys, c => c.G)));
+        SetCurve(path, AnimatedProperty.ColorB, Build(mode, Channel(keys, c => c.B)));
+        return SetCurve(path, AnimatedProperty.Alpha, Build(mode, Channel(keys, c => c.A)));
     }
 
     /// <summary>Tweens only the alpha, leaving the colour's other channels as they are.</summary>
@@ -120,15 +109,15 @@ public sealed class AnimationClip
     }
 
     /// <summary>The clip time for an animator state that has run <paramref name="stateTime"/> seconds.</summary>
-    public float ClipTime(float stateTime)
+    public float ClipTime(double stateTime)
     {
         if (Length <= 0f) return 0f;
         if (Loop)
         {
             var t = stateTime % Length;
-            return t < 0f ? t + Length : t;
+            return (float)(t < 0 ? t + Length : t);
         }
-        return Math.Clamp(stateTime, 0f, Length);
+        return (float)Math.Clamp(stateTime, 0, Length);
     }
 
     /// <summary>Poses the tree under <paramref name="root"/> at clip time <paramref name="time"/>.</summary>
@@ -158,28 +147,28 @@ public sealed class AnimationClip
 
     /// <summary>Calls the events whose times lie in (from, to] of state time, or [from, to] with
     /// <paramref name="includeStart"/>; a looping clip fires them again on every pass.</summary>
-    internal void FireEvents(SceneObject root, float from, float to, bool includeStart)
+    internal void FireEvents(SceneObject root, double from, double to, bool includeStart)
     {
         if (_events.Count == 0 || to < from) return;
         if (!Loop || Length <= 0f)
         {
-            from = ClipTime(from);
-            to = ClipTime(to);
+            var start = ClipTime(from);
+            var end = ClipTime(to);
             for (var i = 0; i < _events.Count; i++)
             {
                 var e = _events[i];
-                if ((e.Time > from || includeStart && e.Time >= from) && e.Time <= to) root.Send(e.MethodName, e.Argument);
+                if ((e.Time > start || includeStart && e.Time >= start) && e.Time <= end) root.Send(e.MethodName, e.Argument);
             }
             return;
         }
         for (var i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
-            var k = Math.Max(0f, MathF.Floor((from - e.Time) / Length));
+            var pass = Math.Max(0, Math.Floor((from - e.Time) / Length));
             // A frame spanning many passes fires an event a few times at most.
-            for (var fired = 0; fired < MaxFiresPerFrame; k++)
+            for (var fired = 0; fired < MaxFiresPerFrame; pass++)
             {
-                var at = e.Time + k * Length;
+                var at = e.Time + pass * Length;
                 if (at > to) break;
                 if (at > from || includeStart && at >= from)
                 {
@@ -213,19 +202,13 @@ public sealed class AnimationClip
 
     private AnimationClip SetVector(string path, AnimatedProperty first, KeyInterpolation mode, (float Time, Vector3 Value)[] keys)
     {
-        Span<(float, float)> x = new (float, float)[keys.Length];
-        Span<(float, float)> y = new (float, float)[keys.Length];
-        Span<(float, float)> z = new (float, float)[keys.Length];
-        for (var i = 0; i < keys.Length; i++)
-        {
-            x[i] = (keys[i].Time, keys[i].Value.X);
-            y[i] = (keys[i].Time, keys[i].Value.Y);
-            z[i] = (keys[i].Time, keys[i].Value.Z);
-        }
-        SetCurve(path, first, Build(mode, x));
-        SetCurve(path, first + 1, Build(mode, y));
-        return SetCurve(path, first + 2, Build(mode, z));
+        SetCurve(path, first, Build(mode, Channel(keys, v => v.X)));
+        SetCurve(path, first + 1, Build(mode, Channel(keys, v => v.Y)));
+        return SetCurve(path, first + 2, Build(mode, Channel(keys, v => v.Z)));
     }
+
+    private static (float Time, float Value)[] Channel<T>((float Time, T Value)[] keys, Func<T, float> pick) =>
+        Array.ConvertAll(keys, k => (k.Time, pick(k.Value)));
 
     private static AnimationCurve Build(KeyInterpolation mode, ReadOnlySpan<(float Time, float Value)> points)
     {

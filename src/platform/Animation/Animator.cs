@@ -12,7 +12,7 @@ public sealed class Animator : Component
     private float[] _values = Array.Empty<float>();
     private HashSet<string>? _reported;
     private AnimatorState? _state;
-    private float _stateTime;
+    private double _stateTime;
     private bool _entered;
 
     /// <summary>The state machine; setting another one starts it over from its default state.</summary>
@@ -25,7 +25,7 @@ public sealed class Animator : Component
             _controller = value;
             _values = Array.Empty<float>();
             _state = null;
-            _stateTime = 0f;
+            _stateTime = 0;
         }
     }
 
@@ -35,10 +35,10 @@ public sealed class Animator : Component
     public string? CurrentStateName => _state?.Name;
 
     /// <summary>Seconds the current state has played.</summary>
-    public float StateTime => _stateTime;
+    public float StateTime => (float)_stateTime;
 
     /// <summary>The current state's time as a fraction of its clip (above 1 after a loop or its end).</summary>
-    public float NormalizedTime => _state?.Clip is { Length: > 0f } clip ? _stateTime / clip.Length : 0f;
+    public float NormalizedTime => _state?.Clip is { Length: > 0f } clip ? (float)(_stateTime / clip.Length) : 0f;
 
     public bool IsInState(string name) => _state?.Name == name;
 
@@ -86,7 +86,7 @@ public sealed class Animator : Component
             return;
         }
         Enter(state);
-        if (state.Clip is { Length: > 0f } clip && float.IsFinite(normalizedTime)) _stateTime = Math.Max(0f, normalizedTime) * clip.Length;
+        if (state.Clip is { Length: > 0f } clip && float.IsFinite(normalizedTime)) _stateTime = Math.Max(0f, normalizedTime) * (double)clip.Length;
     }
 
     protected internal override void OnFrame() => Advance(Runtime.Time.DeltaTime);
@@ -167,7 +167,7 @@ public sealed class Animator : Component
     private void Enter(AnimatorState state)
     {
         _state = state;
-        _stateTime = 0f;
+        _stateTime = 0;
         _entered = true;
     }
 

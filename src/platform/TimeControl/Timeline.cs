@@ -87,7 +87,12 @@ public sealed class Timeline : Component
 
     protected internal override void OnEnabled() => Runtime.GetSceneModule<TimeControlModule>().Add(this);
 
-    protected internal override void OnDisabled() => Runtime.FindSceneModule<TimeControlModule>()?.Remove(this);
+    protected internal override void OnDisabled()
+    {
+        Runtime.FindSceneModule<TimeControlModule>()?.Remove(this);
+        // A switched-off timeline plays nothing back, so it holds its body no longer.
+        if (_rewinding) EndRewind();
+    }
 
     protected internal override void OnDestroy()
     {
@@ -147,6 +152,12 @@ public sealed class Timeline : Component
 
     private void Rewind(double dt)
     {
+        if (_heldBody is { Simulated: true })
+        {
+            // Switched on by game code during playback: it is wanted on afterwards.
+            _bodyWasSimulated = true;
+            _heldBody.Simulated = false;
+        }
         if (_buffer.Count == 0) return;
         Time = Math.Max(Time + dt, _buffer.Oldest.Time);
         var s = _buffer.Sample(Time);

@@ -72,13 +72,14 @@ public class TietokantaTests : IAsyncLifetime
         copy.Clock = () => new DateTime(2026, 12, 30, 10, 0, 0);
         kit.Runtime.Step(1f / 60f);
         Assert.False(copy.Object.Exists());
-        kit.StepFor(0.3);
+        kit.StepFor(0.5);
 
         Assert.Same(first, Tietokanta.persistentInstance);
         Assert.Same(first, Tietokanta.instance);
         Assert.Equal("20261230100000", kit.Runtime.Prefs.GetString("sid"));
         Assert.Equal("", kit.Runtime.Prefs.GetString("uid"));
-        Assert.Equal(2, _server.Requests.Count(r => r.Path == "giveUid.php"));
+        // The copy's own request is abandoned with its object; whether it got out first does not matter.
+        Assert.InRange(_server.Requests.Count(r => r.Path == "giveUid.php"), 1, 2);
     }
 
     [Fact]

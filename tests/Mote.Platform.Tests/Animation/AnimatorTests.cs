@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mote.Platform.Animation;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Rendering;
 
 namespace Mote.Platform.Tests.Animation;
@@ -180,7 +181,7 @@ public class AnimatorTests
     public void UnknownNamesAreIgnoredWithOneLineEach()
     {
         var (rt, animator, _) = Make();
-        var lines = rt.Lines();
+        var lines = rt.CaptureLog(LogLevel.Info);
         rt.Step(TestWorld.Frame);
 
         for (var i = 0; i < 3; i++)

@@ -95,6 +95,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void AFailingLoadListenerLeavesTheOthersAndTheLoop()
+    {
+        var rt = WithScenes();
+        var errors = rt.CaptureLog(LogLevel.Error);
+        var heard = new List<string>();
+        rt.Scenes.SceneLoaded += _ => throw new InvalidOperationException("boom");
+        rt.Scenes.SceneLoaded += heard.Add;
+        rt.Scenes.Load("B");
+        rt.Step(0.02f);
+        rt.Step(0.02f);
+        Assert.Equal(["B"], heard);
+        Assert.Single(errors);
+    }
+
+    [Fact]
     public void TheTimeScaleOutlivesALoad()
     {
         var rt = WithScenes();

@@ -103,6 +103,24 @@ public class TimelineTests
         rt.Step(TestWorld.Frame);
         Assert.True(body.Simulated);
         Assert.Equal(2f, body.Velocity.X, 0.01f);
+
+        // A body frozen before the rewind stays frozen after it...
+        body.Simulated = false;
+        clock.LocalTimeScale = -1f;
+        rt.Step(TestWorld.Frame);
+        clock.LocalTimeScale = 1f;
+        rt.Step(TestWorld.Frame);
+        Assert.False(body.Simulated);
+
+        // ...unless game code switched it on meanwhile: playback still holds it, then lets it go.
+        clock.LocalTimeScale = -1f;
+        rt.Step(TestWorld.Frame);
+        body.Simulated = true;
+        rt.Step(TestWorld.Frame);
+        Assert.False(body.Simulated);
+        clock.LocalTimeScale = 1f;
+        rt.Step(TestWorld.Frame);
+        Assert.True(body.Simulated);
     }
 
     [Fact]

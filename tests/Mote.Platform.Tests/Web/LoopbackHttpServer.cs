@@ -14,13 +14,12 @@ namespace Mote.Platform.Tests.Web;
 public sealed class LoopbackHttpServer : IAsyncLifetime
 {
     private readonly ConcurrentDictionary<string, TaskCompletionSource> _gates = new();
+    private readonly ConcurrentDictionary<string, int> _switches = new();
     private WebApplication? _app;
 
     public int Port { get; private set; }
 
     public string Base => $"http://127.0.0.1:{Port}";
-
-    public ConcurrentQueue<string> Paths { get; } = new();
 
     public static readonly byte[] Blob = Enumerable.Range(0, 3000).Select(i => (byte)(i * 7)).ToArray();
 
@@ -31,15 +30,11 @@ public sealed class LoopbackHttpServer : IAsyncLifetime
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls(Base);
         var app = builder.Build();
-        app.Use(async (ctx, next) =>
-        {
-            Paths.Enqueue(ctx.Request.Path + ctx.Request.QueryString);
-            await next(ctx);
-        });
         app.MapGet("/text", () => Results.Text("päivää\nrow 2", "text/plain; charset=utf-8"));
         app.MapGet("/bom", () => Results.Bytes(Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("4242")).ToArray(), "text/plain"));
         app.MapGet("/blob", () => Results.Bytes(Blob, "application/octet-stream"));
         app.MapGet("/status/{code:int}", (int code) => code == 204 ? Results.NoContent() : Results.Text("server says no", statusCode: code));
+        app.MapGet("/switch/{key}", (string key) => Results.Text("switch", statusCode: _switches.GetValueOrDefault(key, 200)));
         app.MapGet("/hold/{key}", async (string key) =>
         {
             await Gate(key).Task;
@@ -50,6 +45,9 @@ public sealed class LoopbackHttpServer : IAsyncLifetime
     }
 
     public void Release(string key) => Gate(key).TrySetResult();
+
+    /// <summary>Sets the status that "/switch/{key}" answers with (200 until set).</summary>
+    public void SetSwitch(string key, int status) => _switches[key] = status;
 
     public async Task DisposeAsync()
     {

@@ -96,13 +96,12 @@ public sealed class WebRequestTests : IClassFixture<LoopbackHttpServer>
     public void RefusedAddressEndsAtOnceWithoutSending()
     {
         var rt = Headless.NewRuntime(out var log);
-        var before = _server.Paths.Count;
-        var request = rt.GetService<WebClient>().Get("file:///etc/passwd");
+        var web = rt.GetService<WebClient>();
+        var request = web.Get("file:///etc/passwd");
         Assert.True(request.IsDone);
+        Assert.Equal(0, web.InFlightCount);
         Assert.StartsWith("Refused address", request.Error);
         Assert.Contains(log, l => l.StartsWith("[Warning] GET \"file:///etc/passwd\": Refused address", StringComparison.Ordinal));
-        rt.Run(3);
-        Assert.Equal(before, _server.Paths.Count);
     }
 
     [Fact]

@@ -1,8 +1,6 @@
-using Mote.Platform.Diagnostics;
-
 namespace Mote.Platform.Tests;
 
-/// <summary>Headless runtimes for the presentation and time-control tests.</summary>
+/// <summary>Scenes and fixed frames for tests that step a built scene (optionally filling the draw list).</summary>
 internal static class TestWorld
 {
     public const float Frame = 1f / 60f;
@@ -12,7 +10,7 @@ internal static class TestWorld
         LogToConsole = false,
         LogToFile = false,
         BuildDrawList = draw,
-        DataFolder = Path.Combine(Path.GetTempPath(), "mote-tests", Guid.NewGuid().ToString("N")),
+        DataFolder = TempFolder.NewPath(),
     });
 
     /// <summary>Loads a scene built by <paramref name="build"/> under the name "Test".</summary>
@@ -22,16 +20,6 @@ internal static class TestWorld
         rt.Scenes.Register("Test", build);
         rt.Scenes.LoadNow("Test");
         return rt;
-    }
-
-    public static List<string> Lines(this Runtime rt, LogLevel atLeast = LogLevel.Info)
-    {
-        var lines = new List<string>();
-        rt.Log.LineWritten += (level, text) =>
-        {
-            if (level >= atLeast) lines.Add(text);
-        };
-        return lines;
     }
 
     /// <summary>Runs frames of <see cref="Frame"/> until <paramref name="seconds"/> have passed.</summary>

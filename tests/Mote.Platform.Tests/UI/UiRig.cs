@@ -1,0 +1,41 @@
+using System.Numerics;
+using Mote.Platform.Diagnostics;
+using Mote.Platform.Input;
+
+namespace Mote.Platform.Tests.UI;
+
+/// <summary>A headless runtime with scripted input and a drawn frame, for interface and text tests.</summary>
+internal sealed class UiRig
+{
+    public UiRig(string? contentRoot = null)
+    {
+        Input = new ScriptedInput();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            LogToConsole = false,
+            LogToFile = false,
+            BuildDrawList = true,
+            InputSource = Input,
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            DataFolder = Path.Combine(Path.GetTempPath(), "mote-ui-" + Guid.NewGuid().ToString("N")),
+        });
+        Runtime.Log.LineWritten += (level, line) => Lines.Add((level, line));
+    }
+
+    public Runtime Runtime { get; }
+
+    public ScriptedInput Input { get; }
+
+    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+
+    public void Frame(int n = 1) => Runtime.Run(n);
+
+    public void Click(Vector2 at)
+    {
+        Input.MoveMouse(at.X, at.Y);
+        Input.Press(MouseButton.Left);
+        Frame();
+        Input.Release(MouseButton.Left);
+        Frame();
+    }
+}
