@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Rendering;
-using Material = Raylib_cs.Material;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
 
 namespace Mote.Desktop.Rendering;
 
