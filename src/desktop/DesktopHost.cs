@@ -1,6 +1,7 @@
 using Mote.Desktop.Audio;
 using Mote.Desktop.Input;
 using Mote.Desktop.Rendering;
+using Mote.Desktop.Showcase;
 using Mote.Game.Scenes;
 using Mote.Platform;
 using Raylib_cs;
@@ -34,6 +35,7 @@ internal static class DesktopHost
         });
         foreach (var problem in launch.Problems) runtime.Log.Warning(problem);
         GameScenes.RegisterAll(runtime.Scenes);
+        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay))

@@ -15,12 +15,6 @@ public sealed class Button : Selectable
 
     public event Action? Released;
 
-    /// <summary>Clicks the button from code, as a finished press over it would (if interactable).</summary>
-    public void Click()
-    {
-        if (Interactable && IsActiveAndEnabled) Raise(OnClick, nameof(OnClick));
-    }
-
     private protected override void OnPointerDown(UiPointer pointer, bool first)
     {
         if (first) Raise(Pressed, nameof(Pressed));

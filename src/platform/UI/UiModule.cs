@@ -161,8 +161,8 @@ public sealed class UiModule : RuntimeModule
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Object;
-            // A canvas inside a canvas is drawn in its own place in the canvas order.
-            if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
+            // A canvas inside a canvas is drawn in its own place in the canvas order (or not at all while off).
+            if (child.GetComponent<Canvas>() is not null) continue;
             Walk(child, rect, canvas, isRoot: false);
         }
     }
@@ -196,7 +196,7 @@ public sealed class UiModule : RuntimeModule
 
         if (down && !wasDown)
         {
-            if (target is InputField field) Focus(field.Interactable ? field : Focused);
+            if (target is InputField { Interactable: true } field) Focus(field);
             else if (Focused is not null) Focus(null);
             if (target is { Interactable: true })
             {
@@ -244,13 +244,16 @@ public sealed class UiModule : RuntimeModule
         }
     }
 
-    /// <summary>A press whose element went away (switched off, made non-interactable) is let go.</summary>
+    /// <summary>A press whose element was switched off or made non-interactable is let go; one whose
+    /// element was destroyed is dropped without a word.</summary>
     private void ReleaseLostPresses()
     {
         for (var i = 0; i < _pointers.Count; i++)
         {
             var p = _pointers[i];
-            if (p.Pressed is { } s && (!s.IsActiveAndEnabled || !s.Interactable)) Lift(p, null);
+            if (p.Pressed is not { } s) continue;
+            if (s.IsDestroyPending || s.IsDestroyed) p.Pressed = null;
+            else if (!s.IsActiveAndEnabled || !s.Interactable) Lift(p, null);
         }
     }
 

@@ -32,7 +32,8 @@ public class FontMetricsTests
     [Fact]
     public void MissingOrBrokenFontsFallBackAndLogOnce()
     {
-        var root = Path.Combine(Path.GetTempPath(), "mote-fonts-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder();
+        var root = folder.Path;
         Directory.CreateDirectory(Path.Combine(root, "fonts"));
         File.WriteAllBytes(Path.Combine(root, "fonts", "Broken.ttf"), new byte[] { 0, 1, 0, 0, 0, 9, 1, 2, 3 });
         File.WriteAllBytes(Path.Combine(root, "fonts", "Tiny.ttf"), TinyFont());
@@ -50,7 +51,6 @@ public class FontMetricsTests
         Assert.Contains("\"fonts/Nowhere.ttf\" not found", rig.Lines[0].Text);
         Assert.Contains("\"fonts/Broken.ttf\" could not be read", rig.Lines[1].Text);
         Assert.Contains("\"fonts/Tiny-Bold.ttf\" not found", rig.Lines[2].Text);
-        Directory.Delete(root, true);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform.Physics2D;
 using Mote.Platform.TimeControl;
 
 namespace Mote.Platform.Tests.TimeControl;
@@ -194,5 +195,36 @@ public class TimelineTests
         rt.RunSeconds(0.5f);
         Assert.True(timeline.RecordedCount > 0);
         Assert.True(timeline.AvailableRewindTime < 0.6);
+    }
+}
+
+public class TimelineWithBody2DTests
+{
+    [Fact]
+    public void AFallingBodyIsHeldStillAndPlayedBackThenFallsOnWithItsVelocity()
+    {
+        GlobalClock? clock = null;
+        Body2D? body = null;
+        var rt = TestWorld.WithScene(r =>
+        {
+            clock = r.CreateObject("Timekeeper").AddComponent<ClockKeeper>().AddClock("Enemies");
+            var ball = r.CreateObject("MOTE");
+            ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            body = ball.AddComponent<Body2D>();
+            ball.AddComponent<Timeline>().GlobalClockKey = "Enemies";
+        });
+        rt.RunSeconds(1f);
+        var fallen = body!.Transform.Position.Y;
+        Assert.True(fallen < -3f);
+
+        clock!.LocalTimeScale = -1f;
+        rt.RunSeconds(3f);
+        Assert.False(body.Simulated);
+        Assert.Equal(0f, body.Transform.Position.Y, 0.05f);
+
+        clock.LocalTimeScale = 1f;
+        rt.RunSeconds(0.5f);
+        Assert.True(body.Simulated);
+        Assert.True(body.Transform.Position.Y < -0.5f);
     }
 }

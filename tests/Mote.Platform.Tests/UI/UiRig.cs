@@ -4,7 +4,8 @@ using Mote.Platform.Input;
 
 namespace Mote.Platform.Tests.UI;
 
-/// <summary>A headless runtime with scripted input and a drawn frame, for interface and text tests.</summary>
+/// <summary>A headless runtime (as <see cref="Headless"/> makes them) with scripted input, the shipped
+/// fonts and a draw list built every frame, for interface and text tests.</summary>
 internal sealed class UiRig
 {
     public UiRig(string? contentRoot = null)
@@ -17,7 +18,7 @@ internal sealed class UiRig
             BuildDrawList = true,
             InputSource = Input,
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
-            DataFolder = Path.Combine(Path.GetTempPath(), "mote-ui-" + Guid.NewGuid().ToString("N")),
+            DataFolder = TempFolder.NewPath(),
         });
         Runtime.Log.LineWritten += (level, line) => Lines.Add((level, line));
     }
