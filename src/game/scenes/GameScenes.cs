@@ -10,6 +10,8 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Boot, PlaceholderScene.Build);
+        scenes.Register(Boot, BootScene.Build);
+        scenes.Register(Shell.SceneNames.Menu, MenuScene.Build);
+        scenes.Register(Shell.SceneNames.Kauppa, KauppaScene.Build);
     }
 }
