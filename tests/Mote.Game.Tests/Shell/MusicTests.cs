@@ -6,6 +6,7 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>The streamed player against a music host on this machine: the rotation, its end on a
 /// failed download, and the fade-out that hands over to a new player.</summary>
+[Collection(ClassWideCollection.Name)]
 public class MusicTests : IAsyncLifetime
 {
     private LoopbackMusicServer _music = null!;

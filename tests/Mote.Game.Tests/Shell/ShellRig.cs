@@ -5,11 +5,12 @@ using Mote.Platform;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Input;
 using Mote.Platform.Services;
+using Mote.Platform.UI;
 
 namespace Mote.Game.Tests.Shell;
 
-/// <summary>The tests' class-wide state (quit handler, online client, live menu) is shared by the
-/// whole process: tests that touch it run on their own.</summary>
+/// <summary>The class-wide state (quit handler, online client, live menu) is shared by the whole
+/// process, and every shell test starts from none of it: they all run on their own, after the rest.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ClassWideCollection
 {
@@ -72,6 +73,18 @@ internal sealed class ShellRig : IDisposable
     public int Clicks { get; private set; }
 
     public void Frame(int n = 1, float dt = 1f / 60f) => Runtime.Run(n, dt);
+
+    /// <summary>Presses and releases the mouse over the middle of an interface element, as a player would.</summary>
+    public void ClickOn(UiElement element)
+    {
+        Frame();
+        var at = element.Canvas!.CanvasToScreen(element.Rect.Center);
+        Input.MoveMouse(at.X, at.Y);
+        Input.Press(MouseButton.Left);
+        Frame();
+        Input.Release(MouseButton.Left);
+        Frame();
+    }
 
     /// <summary>Puts a reachability checker on the probe and waits for its verdict.</summary>
     public InternetReachability Connect(LoopbackMusicServer probe, bool expectOnline = true)
