@@ -1,0 +1,211 @@
+using System.Numerics;
+using Mote.Platform.Maths;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+
+namespace Mote.Platform.Physics2D;
+
+/// <summary>
+/// The base of the 2D colliders. A collider belongs to the nearest enabled <see cref="Body2D"/> on
+/// its own object or an ancestor; without one it is static and follows its transform. Its shape
+/// follows the transform's scale (a mirrored scale included). Switching <see cref="Component.Enabled"/>,
+/// <see cref="IsTrigger"/> or the shape takes effect at the next physics step or query.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private PhysicsMaterial2D? _material;
+
+    private protected Collider2D() { }
+
+    /// <summary>A trigger reports overlaps (<c>OnTriggerEnter/Stay/Exit</c>) and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            MarkFilterDirty();
+        }
+    }
+
+    /// <summary>The shape's centre in the object's own axes.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (!Accept(value, nameof(Offset))) return;
+            _offset = value;
+            MarkShapeDirty();
+        }
+    }
+
+    /// <summary>Friction and bounciness, shared by reference; null for the defaults (0.4 and 0).</summary>
+    public PhysicsMaterial2D? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            MaterialVersion = -1;
+            World?.MarkStructureDirty();
+        }
+    }
+
+    /// <summary>The body this collider belongs to, or null for a static collider.</summary>
+    public Body2D? AttachedBody =>
+        Registered && !ShapeDirty && World is { } w && AttachEpoch == w.AttachEpoch && Transform.Version == SyncedVersion ? Host : FindBody();
+
+    /// <summary>The world-space box around the shape (a point at the object's position when it has none).</summary>
+    public Bounds2D Bounds
+    {
+        get
+        {
+            World?.SyncForQuery();
+            if (Fixtures.Count == 0)
+            {
+                var p = Transform.Position2D;
+                return new Bounds2D(p, p);
+            }
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var f in Fixtures)
+            {
+                var xf = f.Body.GetTransform();
+                var shape = f.Shape;
+                var skin = shape.ShapeType == ShapeType.Circle ? 0f : shape.Radius;
+                for (var i = 0; i < shape.ChildCount; i++)
+                {
+                    shape.ComputeAABB(out var box, ref xf, i);
+                    min = Vector2.Min(min, box.LowerBound.ToN() + new Vector2(skin));
+                    max = Vector2.Max(max, box.UpperBound.ToN() - new Vector2(skin));
+                }
+            }
+            return new Bounds2D(min, max);
+        }
+    }
+
+    /// <summary>Whether the world point lies inside the shape (never for an edge).</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (!VectorRules.IsFinite(point)) return false;
+        World?.SyncForQuery();
+        var p = point.ToA();
+        foreach (var f in Fixtures)
+        {
+            if (f.TestPoint(ref p)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The point of the shape nearest to a world point; a point inside is its own nearest
+    /// point, and so is any point while the collider is not in the world.</summary>
+    public Vector2 ClosestPoint(Vector2 point)
+    {
+        if (!VectorRules.IsFinite(point) || World is not { } world) return point;
+        return world.ClosestPoint(this, point);
+    }
+
+    // ---- world bookkeeping (owned by Physics2DWorld) ----
+
+    internal Physics2DWorld? World { get; set; }
+
+    /// <summary>Stable within a world; orders trigger and contact pairs.</summary>
+    internal int Id { get; set; }
+
+    internal bool Registered { get; set; }
+
+    internal int RegisteredIndex { get; set; } = -1;
+
+    /// <summary>The body whose library body carries the fixtures (kept after leaving, to address events).</summary>
+    internal Body2D? Host { get; set; }
+
+    /// <summary>The library body of a collider without a body of ours.</summary>
+    internal ABody? StaticBody { get; set; }
+
+    /// <summary>The library body that carries <see cref="Fixtures"/> (the host's or the static one).</summary>
+    internal ABody? FixtureBody { get; set; }
+
+    internal List<Fixture> Fixtures { get; } = new();
+
+    internal bool ShapeDirty { get; set; } = true;
+
+    internal bool FilterDirty { get; set; } = true;
+
+    internal int SyncedVersion { get; set; } = -1;
+
+    internal int AttachEpoch { get; set; } = -1;
+
+    internal int MaterialVersion { get; set; } = -1;
+
+    internal ShapeFrame Frame { get; set; } = ShapeFrame.None;
+
+    internal int QueryStamp { get; set; }
+
+    /// <summary>Scratch flag of the pose write-back.</summary>
+    internal bool InSync { get; set; }
+
+    /// <summary>The shapes of this collider in its body's frame; none when it has no area or length.</summary>
+    internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> into);
+
+    internal Body2D? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.Object.ComponentList;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Body2D { Enabled: true, IsDestroyed: false } b) return b;
+            }
+        }
+        return null;
+    }
+
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        World?.MarkStructureDirty();
+    }
+
+    internal void MarkFilterDirty()
+    {
+        FilterDirty = true;
+        World?.MarkStructureDirty();
+    }
+
+    private protected bool Accept(float value, string what, bool allowNegative = false)
+    {
+        if (float.IsFinite(value) && (allowNegative || value >= 0f)) return true;
+        Runtime.Log.Warning($"{GetType().Name}: refused {what} {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} on \"{Name}\"");
+        return false;
+    }
+
+    private protected bool Accept(Vector2 value, string what, bool allowNegative = true)
+    {
+        if (VectorRules.IsFinite(value) && (allowNegative || (value.X >= 0f && value.Y >= 0f))) return true;
+        Runtime.Log.Warning($"{GetType().Name}: refused {what} {value} on \"{Name}\"");
+        return false;
+    }
+
+    private protected bool Accept(IReadOnlyList<Vector2>? points, string what)
+    {
+        if (points is not null)
+        {
+            var ok = true;
+            foreach (var p in points) ok &= VectorRules.IsFinite(p);
+            if (ok) return true;
+        }
+        Runtime.Log.Warning($"{GetType().Name}: refused {what} with a missing or non-finite point on \"{Name}\"");
+        return false;
+    }
+
+    protected internal sealed override void OnEnabled() => Runtime.GetSceneModule<Physics2DWorld>().AddCollider(this);
+
+    protected internal sealed override void OnDisabled() => World?.RemoveCollider(this);
+
+    internal void OnLayerChanged(SceneObject _) => MarkFilterDirty();
+}

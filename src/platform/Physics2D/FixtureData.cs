@@ -1,0 +1,26 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Mote.Platform.Physics2D;
+
+/// <summary>What a library fixture carries for us: its collider, and the distance proxies of its
+/// children made once (the library's own overlap test makes new ones on every call).</summary>
+internal sealed class FixtureData
+{
+    public FixtureData(Collider2D collider, Fixture fixture)
+    {
+        Collider = collider;
+        var shape = fixture.Shape;
+        Proxies = new DistanceProxy[shape.ChildCount];
+        for (var i = 0; i < Proxies.Length; i++) Proxies[i] = new DistanceProxy(shape, i);
+        CoreRadius = shape.ShapeType == ShapeType.Circle ? shape.Radius : 0f;
+    }
+
+    public Collider2D Collider { get; }
+
+    public DistanceProxy[] Proxies { get; }
+
+    /// <summary>A circle's radius; 0 for polygons and edges, whose thin skin we leave out of every test.</summary>
+    public float CoreRadius { get; }
+}

@@ -1,0 +1,258 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using ASettings = nkast.Aether.Physics2D.Settings;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Mote.Platform.Physics2D;
+
+public sealed partial class Physics2DWorld
+{
+    /// <summary>Shapes nearer than this count as overlapping.</summary>
+    private const float OverlapTolerance = 10f * ASettings.Epsilon;
+
+    // Contact callbacks cost an allocation only for component types that take them (reflection data only).
+    private static readonly ConcurrentDictionary<Type, bool> TakesContacts = new();
+
+    private readonly Dictionary<long, int> _contactCounts = new();
+    private List<ContactEvent> _contactEvents = new();
+    private List<ContactEvent> _dispatching = new();
+    private Dictionary<long, TriggerPair> _pairs = new();
+    private Dictionary<long, TriggerPair> _previousPairs = new();
+    private readonly List<TriggerEvent> _triggerEvents = new();
+    private readonly QueryReportFixtureDelegate _triggerCallback;
+    private readonly QueryReportFixtureDelegate _wakeCallback;
+    private Collider2D? _tc;
+    private DistanceProxy _tProxy;
+    private ATransform _tXf;
+    private float _tRadius;
+
+    private enum TriggerKind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly record struct TriggerPair(Collider2D A, Collider2D B);
+
+    private readonly record struct TriggerEvent(TriggerKind Kind, Collider2D A, Collider2D B);
+
+    private struct ContactEvent
+    {
+        public bool Begin;
+        public Collider2D A;
+        public Collider2D B;
+        public Body2D? HostA;
+        public Body2D? HostB;
+        public Vector2 Normal;
+        public Vector2 VelocityA;
+        public Vector2 VelocityB;
+        public int PointCount;
+        public Vector2 Point0;
+        public Vector2 Point1;
+    }
+
+    private static long PairKey(Collider2D a, Collider2D b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not FixtureData da || contact.FixtureB.Tag is not FixtureData db) return true;
+        var key = PairKey(da.Collider, db.Collider);
+        _contactCounts.TryGetValue(key, out var n);
+        _contactCounts[key] = n + 1;
+        if (n > 0) return true;
+        contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+        var count = Math.Clamp(contact.Manifold.PointCount, 0, 2);
+        _contactEvents.Add(new ContactEvent
+        {
+            Begin = true,
+            A = da.Collider,
+            B = db.Collider,
+            HostA = da.Collider.Host,
+            HostB = db.Collider.Host,
+            Normal = normal.ToN(),
+            VelocityA = contact.FixtureA.Body.LinearVelocity.ToN(),
+            VelocityB = contact.FixtureB.Body.LinearVelocity.ToN(),
+            PointCount = count,
+            Point0 = count > 0 ? points[0].ToN() : default,
+            Point1 = count > 1 ? points[1].ToN() : default,
+        });
+        return true;
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not FixtureData da || contact.FixtureB.Tag is not FixtureData db) return;
+        var key = PairKey(da.Collider, db.Collider);
+        if (!_contactCounts.TryGetValue(key, out var n)) return;
+        if (n > 1)
+        {
+            _contactCounts[key] = n - 1;
+            return;
+        }
+        _contactCounts.Remove(key);
+        _contactEvents.Add(new ContactEvent { Begin = false, A = da.Collider, B = db.Collider, HostA = da.Collider.Host, HostB = db.Collider.Host });
+    }
+
+    /// <summary>Finds every overlap of a trigger with another collider and turns the change since the
+    /// last step into Exit, Enter and Stay events (Stay every step, the Enter step included).</summary>
+    private void TrackTriggers()
+    {
+        (_pairs, _previousPairs) = (_previousPairs, _pairs);
+        _pairs.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsTrigger || c.Fixtures.Count == 0 || c.FixtureBody is not { Enabled: true } body) continue;
+            _tc = c;
+            _tXf = body.GetTransform();
+            foreach (var f in c.Fixtures)
+            {
+                var data = (FixtureData)f.Tag;
+                _tRadius = data.CoreRadius;
+                for (var k = 0; k < data.Proxies.Length; k++)
+                {
+                    _tProxy = data.Proxies[k];
+                    f.Shape.ComputeAABB(out var box, ref _tXf, k);
+                    _world.QueryAABB(_triggerCallback, ref box);
+                }
+            }
+        }
+        _tc = null;
+        _triggerEvents.Clear();
+        foreach (var (key, pair) in _previousPairs)
+        {
+            if (!_pairs.ContainsKey(key)) _triggerEvents.Add(new TriggerEvent(TriggerKind.Exit, pair.A, pair.B));
+        }
+        foreach (var (key, pair) in _pairs)
+        {
+            if (!_previousPairs.ContainsKey(key)) _triggerEvents.Add(new TriggerEvent(TriggerKind.Enter, pair.A, pair.B));
+            _triggerEvents.Add(new TriggerEvent(TriggerKind.Stay, pair.A, pair.B));
+        }
+    }
+
+    private bool OnTriggerCandidate(Fixture f)
+    {
+        if (f.Tag is not FixtureData d) return true;
+        var t = _tc!;
+        var o = d.Collider;
+        if (o == t || !o.Registered) return true;
+        // One rigid thing never triggers itself: the same body, or the same object without one.
+        if (t.Host is not null ? t.Host == o.Host : o.Host is null && t.Object == o.Object) return true;
+        if (Layers.GetIgnoreLayerCollision(t.Object.Layer, o.Object.Layer)) return true;
+        var key = PairKey(t, o);
+        if (_pairs.ContainsKey(key)) return true;
+        var xf = f.Body.GetTransform();
+        for (var j = 0; j < d.Proxies.Length; j++)
+        {
+            if (Gap(_tProxy, _tXf, _tRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance)
+            {
+                _pairs.Add(key, t.Id < o.Id ? new TriggerPair(t, o) : new TriggerPair(o, t));
+                break;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The distance between two shapes' surfaces (0 when their cores overlap).</summary>
+    private static float Gap(in DistanceProxy a, in ATransform xa, float ra, in DistanceProxy b, in ATransform xb, float rb)
+    {
+        var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xa, TransformB = xb, UseRadii = false };
+        nkast.Aether.Physics2D.Collision.Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance - ra - rb;
+    }
+
+    private void Dispatch()
+    {
+        (_contactEvents, _dispatching) = (_dispatching, _contactEvents);
+        foreach (var e in _dispatching)
+        {
+            var points = e.Begin ? new ContactPoint2D[e.PointCount] : [];
+            DeliverContact(e, e.A, e.HostA, e.B, e.HostB, e.VelocityB - e.VelocityA, -e.Normal, points);
+            DeliverContact(e, e.B, e.HostB, e.A, e.HostA, e.VelocityA - e.VelocityB, e.Normal, points.Length == 0 ? points : new ContactPoint2D[e.PointCount]);
+        }
+        _dispatching.Clear();
+        foreach (var e in _triggerEvents)
+        {
+            DeliverTrigger(e.Kind, e.A, e.B);
+            DeliverTrigger(e.Kind, e.B, e.A);
+        }
+        _triggerEvents.Clear();
+    }
+
+    private void DeliverContact(in ContactEvent e, Collider2D self, Body2D? selfHost, Collider2D other, Body2D? otherHost,
+        Vector2 relative, Vector2 normal, ContactPoint2D[] points)
+    {
+        if (points.Length > 0) points[0] = new ContactPoint2D(e.Point0, normal);
+        if (points.Length > 1) points[1] = new ContactPoint2D(e.Point1, normal);
+        Collision2D? made = null;
+        DeliverContactTo(self.Object, e.Begin, ref made, self, other, otherHost, relative, points);
+        if (selfHost is { } h && h.Object != self.Object) DeliverContactTo(h.Object, e.Begin, ref made, self, other, otherHost, relative, points);
+    }
+
+    private void DeliverContactTo(SceneObject obj, bool begin, ref Collision2D? made, Collider2D self, Collider2D other,
+        Body2D? otherHost, Vector2 relative, ContactPoint2D[] points)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !TakesContacts.GetOrAdd(c.GetType(), static t => OverridesContacts(t))) continue;
+            made ??= new Collision2D(other, self, otherHost, relative, points);
+            try
+            {
+                if (begin) c.OnContactBegin(made);
+                else c.OnContactEnd(made);
+            }
+            catch (Exception ex)
+            {
+                Runtime.LogCallbackError(c, begin ? nameof(Component.OnContactBegin) : nameof(Component.OnContactEnd), ex);
+            }
+        }
+    }
+
+    private void DeliverTrigger(TriggerKind kind, Collider2D self, Collider2D other)
+    {
+        DeliverTriggerTo(self.Object, kind, other);
+        if (self.Host is { } h && h.Object != self.Object) DeliverTriggerTo(h.Object, kind, other);
+    }
+
+    private void DeliverTriggerTo(SceneObject obj, TriggerKind kind, Collider2D other)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerKind.Enter: c.OnTriggerEnter(other); break;
+                    case TriggerKind.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Runtime.LogCallbackError(c, "OnTrigger" + kind, ex);
+            }
+        }
+    }
+
+    private static bool OverridesContacts(Type t)
+    {
+        const BindingFlags any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var begin = t.GetMethod(nameof(Component.OnContactBegin), any, [typeof(Collision2D)]);
+        var end = t.GetMethod(nameof(Component.OnContactEnd), any, [typeof(Collision2D)]);
+        return begin?.DeclaringType != typeof(Component) || end?.DeclaringType != typeof(Component);
+    }
+}

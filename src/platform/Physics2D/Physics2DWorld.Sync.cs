@@ -1,0 +1,295 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Mote.Platform.Physics2D;
+
+public sealed partial class Physics2DWorld
+{
+    private readonly List<Body2D> _moving = new();
+
+    /// <summary>Moves bodies whose transform code has written since they last synced.</summary>
+    private void SyncPoses()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var t = b.Transform;
+            if (t.Version == b.SyncedVersion) continue;
+            b.SyncedVersion = t.Version;
+            var pos = t.Position2D;
+            var angle = AetherMath.AngleZ(t.Rotation);
+            if (pos == b.SyncedPosition && angle == b.SyncedAngle) continue;
+            var lb = b.LibraryBody!;
+            lb.SetTransform(pos.ToA(), angle);
+            b.SyncedPosition = b.PreviousPosition = pos;
+            b.SyncedAngle = b.PreviousAngle = angle;
+            b.ShowsDrawnPose = false;
+            if (lb.BodyType != BodyType.Static) lb.Awake = true;
+            else WakeTouching(lb);
+        }
+    }
+
+    /// <summary>Applies collider changes: carrier body, shape (scale and nesting included), filter, material.</summary>
+    private void SyncColliders(bool checkTransforms)
+    {
+        var layers = Layers;
+        if (layers.Version != _layersVersion)
+        {
+            _layersVersion = layers.Version;
+            foreach (var c in _colliders) c.FilterDirty = true;
+        }
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var t = c.Transform;
+            var moved = checkTransforms && t.Version != c.SyncedVersion;
+            if (moved || c.AttachEpoch != AttachEpoch)
+            {
+                if (!c.ShapeDirty && Carrier(c) != c.Host) c.ShapeDirty = true;
+                c.AttachEpoch = AttachEpoch;
+            }
+            if (moved && !c.ShapeDirty && c.FixtureBody is { } fb)
+            {
+                if (c.StaticBody is not null)
+                {
+                    var pos = t.Position2D.ToA();
+                    var angle = AetherMath.AngleZ(t.Rotation);
+                    if (pos != fb.Position || angle != fb.Rotation)
+                    {
+                        fb.SetTransform(pos, angle);
+                        WakeTouching(fb);
+                    }
+                }
+                if (!ShapeFrame.Of(t, fb.Position.ToN(), fb.Rotation).CloseTo(c.Frame)) c.ShapeDirty = true;
+            }
+            if (c.ShapeDirty) Rebuild(c);
+            else
+            {
+                if (c.FilterDirty) ApplyFilter(c);
+                if ((c.Material?.Version ?? 0) != c.MaterialVersion) ApplyMaterial(c);
+            }
+            if (checkTransforms) c.SyncedVersion = t.Version;
+        }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].MassDirty) ApplyMass(_bodies[i]);
+        }
+        _structureDirty = false;
+    }
+
+    /// <summary>The body whose library body should carry a collider: its own, once that is in this world.</summary>
+    private Body2D? Carrier(Collider2D c) => c.FindBody() is { World: var w } b && w == this ? b : null;
+
+    private void Rebuild(Collider2D c)
+    {
+        RemoveFixtures(c);
+        var target = Carrier(c);
+        if (c.Host != target)
+        {
+            if (c.Host is { } old && old.Hosted.Remove(c)) old.MassDirty = true;
+            c.Host = target;
+            target?.Hosted.Add(c);
+        }
+        var t = c.Transform;
+        nkast.Aether.Physics2D.Dynamics.Body carrier;
+        if (target is null)
+        {
+            var pos = t.Position2D.ToA();
+            var angle = AetherMath.AngleZ(t.Rotation);
+            if (c.StaticBody is null) c.StaticBody = _world.CreateBody(pos, angle, BodyType.Static);
+            else if (pos != c.StaticBody.Position || angle != c.StaticBody.Rotation) c.StaticBody.SetTransform(pos, angle);
+            carrier = c.StaticBody;
+        }
+        else
+        {
+            if (c.StaticBody is { } sb)
+            {
+                _world.Remove(sb);
+                c.StaticBody = null;
+            }
+            carrier = target.LibraryBody!;
+            target.MassDirty = true;
+        }
+        var frame = ShapeFrame.Of(t, carrier.Position.ToN(), carrier.Rotation);
+        _shapeScratch.Clear();
+        try
+        {
+            c.BuildShapes(frame, _shapeScratch);
+        }
+        catch (Exception ex)
+        {
+            Runtime.Log.Warning($"{c.GetType().Name}: the shape of \"{c.Name}\" could not be built ({ex.Message}); it has none");
+            _shapeScratch.Clear();
+        }
+        foreach (var shape in _shapeScratch)
+        {
+            var f = carrier.CreateFixture(shape);
+            f.Tag = new FixtureData(c, f);
+            c.Fixtures.Add(f);
+        }
+        _shapeScratch.Clear();
+        c.FixtureBody = carrier;
+        c.Frame = frame;
+        c.ShapeDirty = false;
+        ApplyFilter(c);
+        ApplyMaterial(c);
+    }
+
+    private void ApplyFilter(Collider2D c)
+    {
+        c.FilterDirty = false;
+        var layer = c.Object.Layer;
+        var category = (Category)(1 << layer);
+        // Triggers take part in no library contact: their overlaps are tracked here instead.
+        var with = c.IsTrigger ? Category.None : (Category)Layers.GetLayerCollisionMask(layer);
+        foreach (var f in c.Fixtures)
+        {
+            f.IsSensor = c.IsTrigger;
+            f.CollisionCategories = category;
+            f.CollidesWith = with;
+        }
+    }
+
+    private static void ApplyMaterial(Collider2D c)
+    {
+        var m = c.Material;
+        c.MaterialVersion = m?.Version ?? 0;
+        var friction = m?.Friction ?? PhysicsMaterial2D.DefaultFriction;
+        var bounce = m?.Bounciness ?? PhysicsMaterial2D.DefaultBounciness;
+        foreach (var f in c.Fixtures)
+        {
+            f.Friction = friction;
+            f.Restitution = bounce;
+        }
+    }
+
+    /// <summary>Before the library step: gravity scale, and moves asked for by <see cref="Body2D.MovePosition"/>.</summary>
+    private void PrepareStep(float dt)
+    {
+        var g = _gravity.ToA();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var lb = b.LibraryBody!;
+            if (!b.Simulated) continue;
+            if (b.Interpolation == BodyInterpolation2D.Interpolate)
+            {
+                b.PreviousPosition = lb.Position.ToN();
+                b.PreviousAngle = lb.Rotation;
+            }
+            if (b.PendingMove is not null || b.PendingTurn is not null)
+            {
+                if (lb.BodyType == BodyType.Static)
+                {
+                    Teleport(b, b.PendingMove ?? lb.Position.ToN(), b.PendingTurn ?? lb.Rotation);
+                    b.PendingMove = null;
+                    b.PendingTurn = null;
+                }
+                else
+                {
+                    b.MoveSavedVelocity = lb.LinearVelocity.ToN();
+                    b.MoveSavedAngularVelocity = lb.AngularVelocity;
+                    if (b.PendingMove is { } target) lb.LinearVelocity = ((target - lb.Position.ToN()) / dt).ToA();
+                    if (b.PendingTurn is { } turn) lb.AngularVelocity = (turn - lb.Rotation) / dt;
+                    lb.Awake = true;
+                    _moving.Add(b);
+                }
+            }
+            var scale = b.GravityScale;
+            if (scale != 1f && scale != 0f && lb.BodyType == BodyType.Dynamic && lb.Awake)
+                lb.ApplyForce(g * (scale * lb.Mass), lb.WorldCenter);
+        }
+    }
+
+    /// <summary>After the library step: finish moves, then write every pose that changed back to its transform.</summary>
+    private void FinishStep()
+    {
+        foreach (var b in _moving)
+        {
+            if (b.LibraryBody is not { } lb) continue;
+            if (lb.BodyType == BodyType.Kinematic)
+                lb.SetTransform((b.PendingMove ?? lb.Position.ToN()).ToA(), b.PendingTurn ?? lb.Rotation);
+            lb.LinearVelocity = b.MoveSavedVelocity.ToA();
+            lb.AngularVelocity = b.MoveSavedAngularVelocity;
+            b.PendingMove = null;
+            b.PendingTurn = null;
+        }
+        _moving.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var lb = b.LibraryBody!;
+            if (!lb.Awake || !b.Simulated || lb.BodyType == BodyType.Static) continue;
+            var pos = lb.Position.ToN();
+            var angle = lb.Rotation;
+            if (pos == b.SyncedPosition && angle == b.SyncedAngle) continue;
+            WritePose(b, pos, angle);
+        }
+    }
+
+    /// <summary>Writes a body pose to its transform, keeping z, and notes the versions so that the write is not taken for code's.</summary>
+    private static void WritePose(Body2D b, Vector2 pos, float angle)
+    {
+        var t = b.Transform;
+        NoteHostedInSync(b);
+        if (pos != b.SyncedPosition || b.ShowsDrawnPose) t.Position = new Vector3(pos.X, pos.Y, t.Position.Z);
+        if (angle != b.SyncedAngle || b.ShowsDrawnPose) t.Rotation = AetherMath.RotationZ(angle);
+        b.ShowsDrawnPose = false;
+        b.SyncedPosition = pos;
+        b.SyncedAngle = angle;
+        b.SyncedVersion = t.Version;
+        KeepHostedInSync(b);
+    }
+
+    // A body's own write moves its colliders' transforms too; those that code had not touched stay in sync.
+    private static void NoteHostedInSync(Body2D b)
+    {
+        foreach (var c in b.Hosted) c.InSync = c.SyncedVersion == c.Transform.Version;
+    }
+
+    private static void KeepHostedInSync(Body2D b)
+    {
+        foreach (var c in b.Hosted)
+        {
+            if (c.InSync) c.SyncedVersion = c.Transform.Version;
+        }
+    }
+
+    /// <summary>Frame start: interpolated bodies show their true step pose again, for code to read.</summary>
+    private void ShowStepPoses()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.ShowsDrawnPose) continue;
+            if (b.Transform.Version != b.SyncedVersion)
+            {
+                b.ShowsDrawnPose = false;
+                continue;
+            }
+            WritePose(b, b.SyncedPosition, b.SyncedAngle);
+        }
+    }
+
+    /// <summary>Frame end: interpolated bodies show a pose between their last two steps for drawing.</summary>
+    private void ShowDrawnPoses()
+    {
+        var alpha = (float)Math.Clamp((Runtime.Time.TimeAsDouble - Runtime.Time.FixedTime) / Mote.Platform.GameTime.FixedStep, 0.0, 1.0);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Interpolation != BodyInterpolation2D.Interpolate || !b.Simulated) continue;
+            var t = b.Transform;
+            if (t.Version != b.SyncedVersion || b.ShowsDrawnPose) continue;
+            var pos = Vector2.Lerp(b.PreviousPosition, b.SyncedPosition, alpha);
+            var angle = b.PreviousAngle + (b.SyncedAngle - b.PreviousAngle) * alpha;
+            if (pos == b.SyncedPosition && angle == b.SyncedAngle) continue;
+            NoteHostedInSync(b);
+            t.Position = new Vector3(pos.X, pos.Y, t.Position.Z);
+            t.Rotation = AetherMath.RotationZ(angle);
+            b.SyncedVersion = t.Version;
+            KeepHostedInSync(b);
+            b.ShowsDrawnPose = true;
+        }
+    }
+}
