@@ -14,7 +14,7 @@ namespace Mote.Bench;
 /// Each iteration starts from a fresh scene run for a number of frames first: 30 to measure the
 /// landing and settling (falling), 300 to measure the boxes at rest (resting, all asleep).</summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 1)]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 25, invocationCount: 1)]
 public class Physics3DBench
 {
     private const int Boxes = 500;
