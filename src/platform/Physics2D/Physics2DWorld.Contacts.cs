@@ -19,6 +19,10 @@ public sealed partial class Physics2DWorld
     private static readonly ConcurrentDictionary<Type, bool> TakesContacts = new();
 
     private readonly Dictionary<long, int> _contactCounts = new();
+    // Contacts ended only because a collider's shape was being rebuilt: if they touch again in the
+    // next step, nobody hears of the break; otherwise the end is reported after that step.
+    private readonly Dictionary<long, ContactEvent> _suspended = new();
+    private Collider2D? _rebuilding;
     private List<ContactEvent> _contactEvents = new();
     private List<ContactEvent> _dispatching = new();
     private Dictionary<long, TriggerPair> _pairs = new();
@@ -66,7 +70,7 @@ public sealed partial class Physics2DWorld
         var key = PairKey(da.Collider, db.Collider);
         _contactCounts.TryGetValue(key, out var n);
         _contactCounts[key] = n + 1;
-        if (n > 0) return true;
+        if (n > 0 || _suspended.Remove(key)) return true;
         contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
         var count = Math.Clamp(contact.Manifold.PointCount, 0, 2);
         _contactEvents.Add(new ContactEvent
@@ -97,7 +101,9 @@ public sealed partial class Physics2DWorld
             return;
         }
         _contactCounts.Remove(key);
-        _contactEvents.Add(new ContactEvent { Begin = false, A = da.Collider, B = db.Collider, HostA = da.Collider.Host, HostB = db.Collider.Host });
+        var e = new ContactEvent { Begin = false, A = da.Collider, B = db.Collider, HostA = da.Collider.Host, HostB = db.Collider.Host };
+        if (_rebuilding is not null && (_rebuilding == da.Collider || _rebuilding == db.Collider)) _suspended[key] = e;
+        else _contactEvents.Add(e);
     }
 
     /// <summary>Finds every overlap of a trigger with another collider and turns the change since the
@@ -170,6 +176,11 @@ public sealed partial class Physics2DWorld
 
     private void Dispatch()
     {
+        if (_suspended.Count > 0)
+        {
+            foreach (var e in _suspended.Values) _contactEvents.Add(e);
+            _suspended.Clear();
+        }
         (_contactEvents, _dispatching) = (_dispatching, _contactEvents);
         foreach (var e in _dispatching)
         {
