@@ -139,7 +139,8 @@ internal sealed class Routines
     public Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (owner.IsDestroyPending || !owner.Object.ActiveInHierarchy)
+        // A component whose destroy is pending still runs up to the first wait; the destroy ends it.
+        if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
             _runtime.Log.Warning($"StartRoutine: {owner.GetType().Name} on \"{owner.Object.Name}\" is inactive; the routine does not run");
             r.Stop();

@@ -10,6 +10,7 @@ public sealed partial class Runtime
     private readonly List<Component> _afterFrameList = new();
     private readonly List<Component> _startQueue = new();
     private List<Component> _dormant = new();
+    private List<SceneObject> _dormantObjects = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(double Due, SceneObject? Obj, Component? Comp)> _timedDestroys = new();
@@ -28,6 +29,7 @@ public sealed partial class Runtime
     {
         var obj = new SceneObject(this, name) { Dormant = _buildDepth > 0 };
         _objects.Add(obj);
+        if (obj.Dormant) _dormantObjects.Add(obj);
         if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
         else RefreshActivation(obj);
         return obj;
@@ -68,7 +70,10 @@ public sealed partial class Runtime
         if (--_buildDepth > 0) return;
         var pending = _dormant;
         _dormant = new List<Component>();
-        foreach (var c in pending) c.Object.Dormant = false;
+        // Every object of the build wakes, also those that have no component yet.
+        var objects = _dormantObjects;
+        _dormantObjects = new List<SceneObject>();
+        foreach (var o in objects) o.Dormant = false;
         foreach (var c in pending)
         {
             if (!c.IsDestroyPending && c.Object.ActiveInHierarchy) ActivateComponent(c);
@@ -281,7 +286,13 @@ public sealed partial class Runtime
             }
             catch (Exception ex)
             {
-                LogCallbackError(c, which.ToString(), ex);
+                var step = which switch
+                {
+                    CallbackFlags.Frame => nameof(Component.OnFrame),
+                    CallbackFlags.PhysicsStep => nameof(Component.OnPhysicsStep),
+                    _ => nameof(Component.OnAfterFrame),
+                };
+                LogCallbackError(c, step, ex);
             }
         }
     }
@@ -334,6 +345,12 @@ public sealed partial class Runtime
                 else Destroy(comp);
             }
         }
+        FlushDestroyQueues();
+        if (_listsNeedCompaction) CompactLists();
+    }
+
+    private void FlushDestroyQueues()
+    {
         // Destroy steps may destroy more; keep going until nothing is left for this frame.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
@@ -350,7 +367,6 @@ public sealed partial class Runtime
                 foreach (var o in objs) DestroyTreeNow(o);
             }
         }
-        if (_listsNeedCompaction) CompactLists();
     }
 
     internal void DestroyTreeNow(SceneObject obj)
@@ -394,15 +410,23 @@ public sealed partial class Runtime
     /// <summary>Destroys, at once, every object not kept across loads (a scene unload).</summary>
     internal void DestroySceneObjects()
     {
+        // What was already asked for goes first, kept objects included.
+        FlushDestroyQueues();
         var roots = new List<SceneObject>();
-        foreach (var o in _objects)
+        // Objects made by the unload's own destroy steps belong to the old scene too; the bound
+        // stops a component that makes a new object in every destroy step.
+        for (var pass = 0; pass < 8; pass++)
         {
-            if (!o.IsDestroyed && o.Transform.Parent is null && !o.KeptAcrossLoads) roots.Add(o);
+            roots.Clear();
+            foreach (var o in _objects)
+            {
+                if (!o.IsDestroyed && o.Transform.Parent is null && !o.KeptAcrossLoads) roots.Add(o);
+            }
+            if (roots.Count == 0) break;
+            foreach (var r in roots) DestroyTreeNow(r);
+            FlushDestroyQueues();
         }
-        foreach (var r in roots) DestroyTreeNow(r);
         _timedDestroys.RemoveAll(static t => t.Obj is { IsDestroyed: true } || t.Comp is { IsDestroyed: true });
-        _destroyQueue.Clear();
-        _componentDestroyQueue.Clear();
         CompactLists();
     }
 }

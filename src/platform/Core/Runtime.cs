@@ -40,6 +40,7 @@ public sealed partial class Runtime
         Options = options ?? new RuntimeOptions();
         Log = new DebugLog(Options.LogToConsole, Options.LogToFile ? Path.Combine(Options.DataFolder, "log.txt") : null);
         Time = new GameTime();
+        Layers = new LayerNames(Log);
         Random = new RandomRange(Options.Seed);
         Resources = new TextResources(Options.ContentRoot, Log);
         Prefs = new PreferenceStore(Path.Combine(Options.DataFolder, PreferenceStore.FileName), Log);
@@ -55,6 +56,9 @@ public sealed partial class Runtime
     public DebugLog Log { get; }
 
     public GameTime Time { get; }
+
+    /// <summary>Names of the object layers, shared by every scene.</summary>
+    public LayerNames Layers { get; }
 
     public RandomRange Random { get; }
 

@@ -73,6 +73,24 @@ public sealed class SceneManager
         {
             _runtime.EndBuild();
         }
-        SceneLoaded?.Invoke(name);
+        RaiseSceneLoaded(name);
+    }
+
+    private void RaiseSceneLoaded(string name)
+    {
+        if (SceneLoaded is not { } handlers) return;
+        // One failing listener must not keep the others from hearing of the load.
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<string>)handler)(name);
+            }
+            catch (Exception ex)
+            {
+                if (handler.Target is Component c) _runtime.LogCallbackError(c, nameof(SceneLoaded), ex);
+                else _runtime.Log.Error($"{handler.Method.DeclaringType?.Name} failed in {nameof(SceneLoaded)}: {ex}");
+            }
+        }
     }
 }

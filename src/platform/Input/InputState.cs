@@ -36,7 +36,8 @@ public sealed class InputState
 
     public bool CursorVisible { get; set; } = true;
 
-    /// <summary>Set by the UI when a pointer press this frame landed on an interface element, so the world ignores it.</summary>
+    /// <summary>Set by the UI this frame while a pointer is over an interface element that stops pointers, or holds
+    /// one pressed, so the world ignores its clicks.</summary>
     public bool PointerOverUi { get; set; }
 
     public bool GetKey(Key key) => _current.Keys[(int)key];

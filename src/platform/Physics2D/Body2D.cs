@@ -12,7 +12,7 @@ namespace Mote.Platform.Physics2D;
 /// body; after the step the body writes its pose back. Angles are in degrees at this interface.
 /// Added at run time it is dynamic, of mass 1, with gravity scale 1.
 /// </summary>
-public sealed class Body2D : Component
+public sealed class Body2D : Component, Mote.Platform.TimeControl.ITimelineBody
 {
     private BodyType2D _bodyType = BodyType2D.Dynamic;
     private bool _simulated = true;

@@ -17,10 +17,12 @@ public enum DrawKind
     /// <summary>An image file from content (Asset) of Size centred on the origin.</summary>
     Image,
 
-    /// <summary>One glyph (Codepoint) of the font Asset at FontSize; the origin is its baseline start.</summary>
+    /// <summary>One glyph (Codepoint) of the font Asset at FontSize; the origin is the top-left corner of
+    /// its line box (the pen at the top of the line), and the line runs down local -y in the world, +y on screen.</summary>
     Glyph,
 
-    /// <summary>A line strip through the list's points in the command's space, Thickness wide.</summary>
+    /// <summary>A line strip through the list's points, given in the list's own space (Transform is not
+    /// applied), Thickness wide at the start and EndThickness at the end; CornerVertices rounds its joins.</summary>
     Line,
 
     /// <summary>A rectangle outline of Size, Thickness wide.</summary>
@@ -36,13 +38,24 @@ public enum DrawKind
     WireMesh,
 }
 
-/// <summary>Built-in 3D shapes.</summary>
+/// <summary>Built-in 3D shapes, unit-sized and centred on the origin (scale them with the transform): a cube
+/// of side 1, a sphere of diameter 1, a capsule and a cylinder 1 wide and 2 tall along y, a plane of 1 by 1
+/// in x-z facing +y.</summary>
 public enum MeshShape
 {
+    /// <summary>1 unit on each side.</summary>
     Cube,
+
+    /// <summary>1 unit across.</summary>
     Sphere,
+
+    /// <summary>2 units tall along y, 1 unit across.</summary>
     Capsule,
+
+    /// <summary>2 units tall along y, 1 unit across.</summary>
     Cylinder,
+
+    /// <summary>1 by 1 unit in the xz plane, facing +y.</summary>
     Plane,
 }
 
@@ -58,6 +71,8 @@ public struct DrawCommand
     public Color Color;
     public Vector2 Size;
     public float Radius;
+
+    /// <summary>Width of a line (in the list's units) or an outline (in local units); 0 draws one pixel wide.</summary>
     public float Thickness;
 
     /// <summary>Draw order inside its list: lower first; equal keys keep submission order.</summary>
@@ -81,8 +96,11 @@ public struct DrawCommand
 
     public int PointCount;
 
-    /// <summary>Width at the end of a line (Thickness is the start width).</summary>
+    /// <summary>Width at the end of a line (Thickness is the start width); 0 means the same as the start.</summary>
     public float EndThickness;
+
+    /// <summary>Extra vertices that round each join of a line (0: plain joins).</summary>
+    public int CornerVertices;
 
     /// <summary>Screen-space clip rectangle (x, y, width, height); zero width means none.</summary>
     public Vector4 Clip;

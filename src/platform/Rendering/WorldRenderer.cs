@@ -23,6 +23,9 @@ public sealed class WorldRenderer : RuntimeModule
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
+    // Gizmo hooks run from the debug drawing module, which has no component to create it.
+    protected override void OnAttached() => Runtime.GetService<DebugDraw>();
+
     internal void Add(Camera c)
     {
         if (!_cameras.Contains(c)) _cameras.Add(c);

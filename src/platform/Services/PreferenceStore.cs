@@ -104,10 +104,13 @@ public sealed class PreferenceStore
 
     private void SetAside(string reason)
     {
-        var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var stamp = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        // Never over an earlier copy set aside in the same second.
+        for (var n = 2; File.Exists(aside); n++) aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            File.Move(FilePath, aside, overwrite: false);
             _log.Error($"Stored preferences were unreadable ({reason}); set aside as {Path.GetFileName(aside)}, starting from defaults");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

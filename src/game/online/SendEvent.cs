@@ -1,0 +1,39 @@
+using System.Collections;
+using Mote.Platform;
+using Mote.Platform.Web;
+
+namespace Mote.Game.Online;
+
+/// <summary>Reports the event number its scene gives it when the scene starts it.</summary>
+public sealed class SendEvent : Component
+{
+    private string hashSalt = "";
+
+    /// <summary>The event number to report.</summary>
+    public int LahetaEventtiNro;
+
+    protected override void OnCreate() => hashSalt = ScoreServer.Settings(Runtime).RequestSalt;
+
+    protected override void OnStart() => postEventID(LahetaEventtiNro);
+
+    public void postEventID(int id)
+    {
+        var prefs = Runtime.Prefs;
+        var uid = prefs.GetString("uid");
+        if (uid == "") return;
+        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString("sid"), uid, id);
+        Runtime.Log.Info(request.Url);
+        StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
+    }
+
+    public string Md5Sum(string text) => RequestHash.Md5Sum(text);
+
+    private IEnumerator WaitForEventRequest(WebRequest request)
+    {
+        yield return request;
+        if (request.Error is not null) Runtime.Log.Info("Virhe WaitForEventRequest " + request.Error);
+        else Runtime.Log.Info("Eventti tallennettu " + request.Text);
+    }
+
+    internal bool HasSalt => hashSalt.Length > 0;
+}

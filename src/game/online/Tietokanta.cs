@@ -1,0 +1,151 @@
+using System.Collections;
+using Mote.Platform;
+using Mote.Platform.Web;
+
+namespace Mote.Game.Online;
+
+/// <summary>The persistent online client: obtains and keeps the player id, makes a launch id for
+/// every start, reports that the game runs and reports events for others. The first instance lives
+/// across scene loads; later copies run their start step once and remove their object.</summary>
+public sealed class Tietokanta : Component
+{
+    /// <summary>Switches off all server traffic of this component (player id, events, name).</summary>
+    public bool disabloiTietokanta;
+
+    private string hashSalt = "";
+
+    /// <summary>The launch id made by this instance.</summary>
+    public string sid = "";
+
+    /// <summary>The player id in use.</summary>
+    public string uidOn = "";
+
+    public bool sidCreated;
+
+    public int platformId;
+
+    /// <summary>Report event 101 (the game is running) at start; cleared after use.</summary>
+    public bool LahetaPeliKaynnissaEventti;
+
+    /// <summary>The instance that lives on across scene loads (class-wide, for the whole process).</summary>
+    public static Tietokanta? persistentInstance;
+
+    /// <summary>The instance other components reach (class-wide).</summary>
+    public static Tietokanta? instance;
+
+    /// <summary>Where the launch id's local time comes from; tests set a fixed clock.</summary>
+    public Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+
+    /// <summary>Forgets the class-wide instances (tests start each case from none).</summary>
+    internal static void ResetClassWide()
+    {
+        persistentInstance = null;
+        instance = null;
+    }
+
+    protected override void OnCreate()
+    {
+        hashSalt = ScoreServer.Settings(Runtime).RequestSalt;
+        if (!instance.Exists()) instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        Runtime.KeepAcrossLoads(Object);
+        if (!persistentInstance.Exists()) persistentInstance = this;
+        else Runtime.Destroy(Object);
+
+        platformId = 1;
+        Runtime.Prefs.SetInt("Platform", 1);
+        Runtime.Prefs.SetString("MoreGames", ScoreServer.Settings(Runtime).MoreGamesUrl);
+
+        if (LahetaPeliKaynnissaEventti)
+        {
+            postEventID(101);
+            LahetaPeliKaynnissaEventti = false;
+        }
+
+        if (!sidCreated)
+        {
+            sid = LaunchId.Format(Clock());
+            Runtime.Prefs.SetString("sid", sid);
+            Runtime.Log.Info("Sid asettu: " + sid);
+            sidCreated = true;
+        }
+
+        if (disabloiTietokanta) return;
+
+        var uid = Runtime.Prefs.GetString("uid");
+        if (uid == "")
+        {
+            var request = ScoreServer.Send(this, ScoreServer.Requests(Runtime).PlayerId(platformId));
+            StartRoutine(WaitForUid(request));
+        }
+        else
+        {
+            uidOn = uid;
+        }
+    }
+
+    /// <summary>Reports one event while a player id is stored.</summary>
+    public void postEventID(int id)
+    {
+        if (disabloiTietokanta) return;
+        var prefs = Runtime.Prefs;
+        var uid = prefs.GetString("uid");
+        if (uid == "") return;
+        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString("sid"), uid, id);
+        Runtime.Log.Info(request.Url);
+        StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
+    }
+
+    /// <summary>Sends the stored player name.</summary>
+    public void LahetaPelaajanNimi()
+    {
+        if (disabloiTietokanta) return;
+        var prefs = Runtime.Prefs;
+        var name = prefs.GetString("PlayerName");
+        var uid = prefs.GetString("uid");
+        Runtime.Log.Info("Lähetä pelaajan nimi: " + name);
+        Runtime.Log.Info("hash = " + name + uid);
+        var request = ScoreServer.Requests(Runtime).NameUpdate(name, uid);
+        Runtime.Log.Info(request.Url);
+        StartRoutine(WaitForNameUpdate(ScoreServer.Send(this, request)));
+    }
+
+    public string Md5Sum(string text) => RequestHash.Md5Sum(text);
+
+    private IEnumerator WaitForUid(WebRequest request)
+    {
+        yield return request;
+        // An empty id would leave the player without one for good; ask again at the next start.
+        var answer = request.Error is null ? request.Text : "";
+        if (request.Error is not null || string.IsNullOrWhiteSpace(answer))
+        {
+            Runtime.Log.Info("Uid ei löytynyt: " + (request.Error ?? "empty answer"));
+            yield break;
+        }
+        Runtime.Prefs.SetString("uid", answer);
+        Runtime.Log.Info("Uusi Uid asetettu " + answer);
+        uidOn = answer;
+    }
+
+    private IEnumerator WaitForEventRequest(WebRequest request)
+    {
+        yield return request;
+        if (request.Error is not null) Runtime.Log.Info("Virhe WaitForEventRequest " + request.Error);
+        else Runtime.Log.Info("Eventti tallennettu " + request.Text);
+    }
+
+    private IEnumerator WaitForNameUpdate(WebRequest request)
+    {
+        yield return request;
+        if (request.Error is not null) Runtime.Log.Info("Nimi EI päivitetty " + ScoreServer.AnswerOrError(request));
+        else Runtime.Log.Info("Nimi päivitetty " + request.Text);
+    }
+
+    /// <summary>The salt is part of this component's state but never shown.</summary>
+    public override string ToString() => $"Tietokanta on \"{Object.Name}\"";
+
+    internal bool HasSalt => hashSalt.Length > 0;
+}
