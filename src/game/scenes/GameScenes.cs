@@ -11,5 +11,7 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(Boot, PlaceholderScene.Build);
+        scenes.Register(PeliScene.Name, PeliScene.Build);
+        scenes.Register(FinalLevelScene.Name, FinalLevelScene.Build);
     }
 }
