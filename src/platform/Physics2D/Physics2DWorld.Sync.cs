@@ -82,7 +82,9 @@ public sealed partial class Physics2DWorld
 
     private void Rebuild(Collider2D c)
     {
+        _rebuilding = c;
         RemoveFixtures(c);
+        _rebuilding = null;
         var target = Carrier(c);
         if (c.Host != target)
         {

@@ -28,8 +28,8 @@ internal static class ShapeBuilder
     {
         var v = ToBody(frame, local);
         if (v.Count >= 3 && v[0] == v[^1]) v.RemoveAt(v.Count - 1);
+        if (v.Count >= 3 && !v.IsSimple()) return false;
         if (v.Count < 3 || !(MathF.Abs(v.GetSignedArea()) > MinExtent * MinExtent)) return true;
-        if (!v.IsSimple()) return false;
         v.ForceCounterClockWise();
         if (v.Count <= ASettings.MaxPolygonVertices && v.IsConvex())
         {

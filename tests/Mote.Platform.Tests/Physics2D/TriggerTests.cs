@@ -42,3 +42,150 @@ public class TriggerTests
         Assert.Equal("enter Letter, stay Letter", log.Take());
     }
 }
+
+public class TriggerSequenceTests
+{
+    private static (PhysicsKit Kit, BoxCollider2D Zone, CallbackLog ZoneLog, CircleCollider2D Ball, CallbackLog BallLog) ZoneWithBall()
+    {
+        var kit = new PhysicsKit();
+        var zone = kit.Box("Zone", 0f, 0f, 4f, 4f);
+        zone.IsTrigger = true;
+        var zoneLog = zone.Object.AddComponent<CallbackLog>();
+        var ball = kit.Ball("Ball", 0f, 0f);
+        ball.AttachedBody!.GravityScale = 0f;
+        var ballLog = ball.Object.AddComponent<CallbackLog>();
+        kit.Steps();
+        Assert.Equal("enter Ball, stay Ball", zoneLog.Take());
+        Assert.Equal("enter Zone, stay Zone", ballLog.Take());
+        return (kit, zone, zoneLog, ball, ballLog);
+    }
+
+    [Fact]
+    public void TogglingIsTriggerNeitherEndsNorRestartsAnOverlap()
+    {
+        var (kit, _, zoneLog, ball, _) = ZoneWithBall();
+        ball.IsTrigger = true;
+        kit.Steps();
+        ball.IsTrigger = false;
+        kit.Steps();
+        Assert.Equal("stay Ball, stay Ball", zoneLog.Take());
+    }
+
+    public static TheoryData<string, Action<CircleCollider2D>, string> Leavers => new()
+    {
+        { "disabled", c => c.Enabled = false, "exit Zone" },
+        { "destroyed", c => c.Runtime.Destroy(c), "exit Zone" },
+        { "object deactivated", c => c.Object.SetActive(false), "" },
+        { "object destroyed", c => c.Runtime.Destroy(c.Object), "" },
+        { "body not simulated", c => c.AttachedBody!.Simulated = false, "exit Zone" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leavers))]
+    public void AColliderLeavingTheWorldEndsItsOverlaps(string how, Action<CircleCollider2D> leave, string ballSees)
+    {
+        var (kit, _, zoneLog, ball, ballLog) = ZoneWithBall();
+        leave(ball);
+        ballLog.Take();
+        kit.Steps(2);
+        // A destroy takes effect at the end of the frame, so the step of that frame still sees a stay.
+        Assert.True(zoneLog.Take() is "exit Ball" or "stay Ball, exit Ball", how);
+        Assert.EndsWith(ballSees, ballLog.Take());
+        kit.Steps();
+        Assert.Equal("", zoneLog.Take());
+    }
+
+    [Fact]
+    public void CallbacksReachDisabledComponentsAndTheBodysObjectButNotInactiveObjects()
+    {
+        var kit = new PhysicsKit();
+        var zone = kit.Box("Zone", 0f, 0f, 4f, 4f);
+        zone.IsTrigger = true;
+        var mote = kit.Object("MOTE", 0f, 0f);
+        mote.AddComponent<Body2D>().GravityScale = 0f;
+        var moteLog = mote.AddComponent<CallbackLog>();
+        moteLog.Enabled = false;
+        var part = kit.Object("Part", 0.2f, 0f, parent: mote);
+        part.AddComponent<CircleCollider2D>();
+        var partLog = part.AddComponent<CallbackLog>();
+        var other = kit.Object("Other", -1.5f, 1.5f);
+        other.AddComponent<CircleCollider2D>();
+        var otherLog = other.AddComponent<CallbackLog>();
+        kit.Steps();
+        Assert.Equal("enter Zone, stay Zone", moteLog.Take());
+        Assert.Equal("enter Zone, stay Zone", partLog.Take());
+        Assert.Equal("enter Zone, stay Zone", otherLog.Take());
+
+        var sleeper = kit.Object("Sleeper", 0f, 0f);
+        sleeper.AddComponent<CircleCollider2D>();
+        var sleeperLog = sleeper.AddComponent<CallbackLog>();
+        sleeper.SetActive(false);
+        kit.Steps();
+        Assert.Equal("", sleeperLog.Take());
+    }
+
+    [Fact]
+    public void CollidersOfOneBodyOrOneBodilessObjectNeverTriggerEachOther()
+    {
+        var kit = new PhysicsKit();
+        var body = kit.Object("Body", 0f, 0f);
+        body.AddComponent<Body2D>().GravityScale = 0f;
+        body.AddComponent<CircleCollider2D>().IsTrigger = true;
+        kit.Box("Child", 0f, 0f, 1f, 1f, parent: body);
+        var log = body.AddComponent<CallbackLog>();
+        var plain = kit.Object("Plain", 10f, 0f);
+        plain.AddComponent<CircleCollider2D>().IsTrigger = true;
+        plain.AddComponent<BoxCollider2D>();
+        var plainLog = plain.AddComponent<CallbackLog>();
+        kit.Steps(2);
+        Assert.Equal("", log.Take());
+        Assert.Equal("", plainLog.Take());
+    }
+
+    [Fact]
+    public void BodiesAndCollidersMayChangeInsideCallbacks()
+    {
+        var kit = new PhysicsKit();
+        var zone = kit.Box("Zone", 0f, 0f, 4f, 4f);
+        zone.IsTrigger = true;
+        var zoneLog = zone.Object.AddComponent<CallbackLog>();
+        var ball = kit.Ball("Ball", 0f, 0f);
+        var second = kit.Ball("Second", 0.5f, 0f);
+        zoneLog.OnEnter = other =>
+        {
+            var b = other.AttachedBody!;
+            b.Simulated = false;
+            b.BodyType = BodyType2D.Kinematic;
+            b.Mass = 3f;
+            other.Enabled = false;
+            other.Object.AddComponent<BoxCollider2D>();
+            other.Runtime.Destroy(other.Object, 0.1f);
+        };
+        kit.Steps();
+        var seen = zoneLog.Take();
+        Assert.Contains("enter Ball, stay Ball", seen);
+        Assert.Contains("enter Second, stay Second", seen);
+        kit.Steps();
+        Assert.Equal(["exit Ball", "exit Second"], zoneLog.Take().Split(", ").Order());
+        Assert.Empty(kit.Warnings);
+        Assert.Equal((BodyType2D.Kinematic, 3f), (ball.AttachedBody!.BodyType, ball.AttachedBody.Mass));
+        kit.Steps(10);
+        Assert.False(ball.Object.Exists());
+        Assert.False(second.Object.Exists());
+    }
+
+    [Fact]
+    public void ACallbackThatThrowsIsLoggedAndTheOthersStillRun()
+    {
+        var kit = new PhysicsKit();
+        var zone = kit.Box("Zone", 0f, 0f, 4f, 4f);
+        zone.IsTrigger = true;
+        var first = zone.Object.AddComponent<CallbackLog>();
+        first.OnEnter = _ => throw new InvalidOperationException("boom");
+        var second = zone.Object.AddComponent<CallbackLog>();
+        kit.Box("Crate", 0f, 0f, 1f, 1f);
+        kit.Steps();
+        Assert.Equal("enter Crate, stay Crate", second.Take());
+        Assert.Contains(kit.Warnings, w => w.Contains("OnTriggerEnter") && w.Contains("boom"));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Mote.Platform;
+using Mote.Platform.UI;
+
+namespace Mote.Game.Shell;
+
+/// <summary>The game-over screen: shows the run's score, restores the total from before the failed
+/// run, bookmarks the scene so the menu offers to continue here, and handles its buttons.</summary>
+public sealed class GameOverMenu : Component
+{
+    public Label? YourScore;
+    public SceneObject? LoadingCanvas;
+
+    /// <summary>A button shown while offline.</summary>
+    public SceneObject? MainosNappi;
+
+    /// <summary>The continue button's text.</summary>
+    public Label? AdsOrContinue;
+
+    /// <summary>The screen's no-connection panel.</summary>
+    public SceneObject? EiNettiaPaneeli;
+
+    public bool waitingForNet;
+
+    protected override void OnStart()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.GetInt("Juttu") > 0 && AdsOrContinue.Exists()) AdsOrContinue.Text = "Continue";
+        if (YourScore.Exists()) YourScore.Text = "YOUR SCORE\n " + prefs.GetInt("PisteetGameover").ToString(CultureInfo.InvariantCulture);
+        prefs.SetInt("PisteetYhteensa", prefs.GetInt("PisteetYhteensaTemp"));
+        prefs.SetString("LastLocation", Runtime.Scenes.ActiveSceneName);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Screens.Online(Runtime)) Screens.Show(MainosNappi);
+        else if (waitingForNet) SuljeEiNettiaPaneeli();
+    }
+
+    /// <summary>Plays the page again from a random place, with the total from before the failed run.</summary>
+    public void ReStart()
+    {
+        var prefs = Runtime.Prefs;
+        prefs.SetFloat("xMotePos", Runtime.Random.Range(34f, 580f));
+        Screens.Show(LoadingCanvas);
+        prefs.SetInt("PisteetYhteensa", prefs.GetInt("PisteetYhteensaTemp"));
+        var scene = Runtime.Scenes.ActiveSceneName;
+        prefs.SetString("LastLocation", scene);
+        Runtime.Log.Info("ADSAVE: " + scene);
+        Runtime.Scenes.Load(scene);
+    }
+
+    /// <summary>A new run from the intro, with no points and the first page.</summary>
+    public void NewGame()
+    {
+        var prefs = Runtime.Prefs;
+        prefs.SetInt("PisteetYhteensa", 0);
+        prefs.SetInt("Kierrospisteet", 0);
+        prefs.SetInt("sivuJossaMennaan", 0);
+        Screens.Show(LoadingCanvas);
+        prefs.SetString("LastLocation", SceneNames.Intro);
+        Runtime.Scenes.Load(SceneNames.Intro);
+    }
+
+    public void MainMenu()
+    {
+        Screens.Show(LoadingCanvas);
+        Runtime.Prefs.SetString("LastLocation", SceneNames.Menu);
+        Runtime.Scenes.Load(SceneNames.Menu);
+    }
+
+    public void SuljeEiNettiaPaneeli()
+    {
+        Screens.Hide(LoadingCanvas);
+        waitingForNet = false;
+        Screens.Hide(EiNettiaPaneeli);
+    }
+}

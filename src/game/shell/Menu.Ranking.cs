@@ -1,0 +1,67 @@
+using System.Collections;
+using Mote.Game.Online;
+using Mote.Platform;
+using Mote.Platform.UI;
+using Mote.Platform.Web;
+
+namespace Mote.Game.Shell;
+
+public sealed partial class Menu
+{
+    /// <summary>The ranking request sent last; an answer to an older one is not shown.</summary>
+    private WebRequest? _latestRanking;
+
+    /// <summary>Switches the ranking panel to the player's own ranking.</summary>
+    public void PlayerRanking()
+    {
+        Runtime.Log.Info("PlayerRanking");
+        Click();
+        Screens.Hide(YourRankingButton);
+        FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(Runtime.Prefs.GetString("uid")));
+    }
+
+    private void ShowTopPlayers()
+    {
+        Screens.Show(YourRankingButton);
+        Runtime.Log.Info("Get Top 10");
+        FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(Runtime.Prefs.GetString("uid")));
+    }
+
+    private void FetchRanking(string title, string loading, ScoreRequest request)
+    {
+        SetText(BestPlayersText, title);
+        SetText(GOSijoitusJaNimi, loading);
+        SetText(GOPisteetYhteensa, "");
+        Runtime.Log.Info(request.Url);
+        StartRoutine(WaitForRanking(ScoreServer.Send(this, request)));
+    }
+
+    private IEnumerator WaitForRanking(WebRequest request)
+    {
+        _latestRanking = request;
+        yield return request;
+        // The title now belongs to a newer list: this answer would show under it.
+        if (!ReferenceEquals(request, _latestRanking)) yield break;
+        if (request.Error is not null)
+        {
+            Runtime.Log.Info("Yritettiin hakea pelaajan top 10 onnistumatta!");
+            yield break;
+        }
+        FillRankingTable(request.Text);
+    }
+
+    /// <summary>Fills the two columns from a ranking answer (the player's own row in bold black);
+    /// an answer whose row-number line is bad leaves them as they were.</summary>
+    private void FillRankingTable(string answer)
+    {
+        if (RankingText.Parse(answer, RankingLayout.A, Runtime.Log) is not { } columns) return;
+        highlightedRow = columns.HighlightedRow;
+        SetText(GOSijoitusJaNimi, columns.Names);
+        SetText(GOPisteetYhteensa, columns.Points);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label.Exists()) label.Text = text;
+    }
+}

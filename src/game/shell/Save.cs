@@ -1,0 +1,22 @@
+using Mote.Platform;
+
+namespace Mote.Game.Shell;
+
+/// <summary>The scene bookmark: stores the scene's name (or "Menu") as the place the menu offers to continue.</summary>
+public sealed class Save : Component
+{
+    /// <summary>Store "Menu" instead of the scene's own name.</summary>
+    public bool MenuPoikkeus;
+
+    protected override void OnStart()
+    {
+        if (MenuPoikkeus)
+        {
+            Runtime.Prefs.SetString("LastLocation", SceneNames.Menu);
+            return;
+        }
+        var name = Runtime.Scenes.ActiveSceneName;
+        Runtime.Prefs.SetString("LastLocation", name);
+        Runtime.Log.Info("SAVE: " + name);
+    }
+}
