@@ -73,6 +73,7 @@ public class RunExchangesTests : IAsyncLifetime
         StepUntil(f, () => f.Engine.nameSent);
         f.Rt.Prefs.SetInt(PrefKeys.LastRankWas, lastRank);
         f.Continue();
+        StepUntil(f, () => _server.Requests.Any(r => r.Path == "addevent.php"));
         f.Rt.Prefs.SetInt(PrefKeys.Kierrospisteet, 40);
         var before = _server.Requests.Count;
 
