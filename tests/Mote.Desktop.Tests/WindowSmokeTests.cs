@@ -19,7 +19,11 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_folder, "boot.png");
         var data = Path.Combine(_folder, "data");
+        // Exit code 2 means the window could not open: a virtual screen that lost a race for its
+        // display number. Another screen is tried then; any other outcome is the program's own.
         var (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
+        for (var attempt = 1; exit == 2 && attempt < 3; attempt++)
+            (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
 
         Assert.True(exit == 0, $"exit code {exit}\n{output}\n{errors}");
         Assert.DoesNotContain("[error]", errors);

@@ -1,31 +1,137 @@
+using System.Collections;
+using System.Globalization;
+using Mote.Game.Online;
+using Mote.Platform.Web;
+
 namespace Mote.Game.Run;
 
-// The run's score posts, events, rank requests and name update. Until they are written the run
-// plays offline: each of these returns at once.
+// The run's exchanges with the score server: score posts at a new run, at each page change and at
+// game over, the rank and the ranking that follow them, events, and the name update. A failed
+// score or event post is dropped without a log line.
 public sealed partial class Engine
 {
+    private ScoreRequests Requests => ScoreServer.Requests(Runtime);
+
+    private string Uid => Prefs.GetString(PrefKeys.Uid);
+
     /// <summary>Posts the previous run's total when a new run starts.</summary>
     private void PostNewRunScore(int total)
     {
+        var request = ScoreServer.Send(this, Requests.ScorePost(Uid, total));
+        StartRoutine(WaitForScoreSaved(request));
+        Runtime.Log.Info(total >= 1 ? "LÄHETTÄÄ PITEET YLI NOLLA" : "LÄHETTÄÄ PITEET NOLLA");
     }
 
-    /// <summary>Posts the run's total at a page change.</summary>
+    /// <summary>Posts the run's total at a page change (before the page's points join the total).</summary>
     private void PostPageScore()
     {
+        var request = Requests.ScorePost(Uid, RunTotal);
+        Runtime.Log.Info(request.Url);
+        StartRoutine(WaitForScoreSaved(ScoreServer.Send(this, request)));
     }
 
-    /// <summary>Posts the run's total at game over and asks for the ranking around the player.</summary>
+    /// <summary>Posts the run's total at game over; the ranking around the player follows it.</summary>
     private void PostGameOverScore()
     {
+        if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = "Loading score";
+        var request = Requests.ScorePost(Uid, RunTotal);
+        Runtime.Log.Info(request.Url);
+        StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
     }
 
-    /// <summary>Sends one event.</summary>
+    /// <summary>Sends one event while a player id is stored; its outcome is not used.</summary>
     public void postEventID(int id)
     {
+        var uid = Uid;
+        if (uid == "") return;
+        var request = Requests.Event(Prefs.GetString(PrefKeys.Sid), uid, id);
+        StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
     }
 
-    /// <summary>Sends the stored player name.</summary>
+    /// <summary>Sends the stored player name; once one succeeds, the rank answers stop sending it.</summary>
     public void LahetaPelaajanNimi()
     {
+        var request = Requests.NameUpdate(Prefs.GetString(PrefKeys.PlayerName), Uid);
+        StartRoutine(WaitForNameUpdate(ScoreServer.Send(this, request)));
+    }
+
+    public string Md5Sum(string text) => RequestHash.Md5Sum(text);
+
+    private IEnumerator WaitForScoreSaved(WebRequest post)
+    {
+        yield return post;
+        if (post.Error is not null) yield break;
+        var rank = Requests.OwnRank(Uid);
+        Runtime.Log.Info("Score tallennettu " + post.Text);
+        Runtime.Log.Info("Kerro sijoitus " + rank.Url);
+        StartRoutine(WaitForRank(ScoreServer.Send(this, rank)));
+    }
+
+    private IEnumerator WaitForRank(WebRequest request)
+    {
+        yield return request;
+        if (request.Error is not null)
+        {
+            Runtime.Log.Info("Virhe kerro sijoitus " + request.Error);
+            yield break;
+        }
+        if (!RankAnswer.TryParse(request.Text, out var rank))
+        {
+            Runtime.Log.Error("Engine: the rank answer is not a number; nothing changes");
+            yield break;
+        }
+        Runtime.Log.Info(rank.ToString(CultureInfo.InvariantCulture));
+        var gain = Prefs.GetInt(PrefKeys.LastRankWas) - rank;
+        if (gain > 0 && ScoreTextCanvas is not null) ScoreTextCanvas.Text += RankAnswer.GainText(request.Text, gain);
+        Prefs.SetInt(PrefKeys.LastRankWas, rank);
+        if (!nameSent) LahetaPelaajanNimi();
+    }
+
+    private IEnumerator WaitForScorePost(WebRequest post)
+    {
+        yield return post;
+        if (post.Error is not null) yield break;
+        var ranking = Requests.RankingAroundPlayer(Uid);
+        Runtime.Log.Info(ranking.Url);
+        StartRoutine(WaitForRanking(ScoreServer.Send(this, ranking)));
+    }
+
+    private IEnumerator WaitForRanking(WebRequest request)
+    {
+        yield return request;
+        if (request.Error is not null)
+        {
+            Runtime.Log.Info("Yritettiin hakea pelaajan top 10 onnistumatta!");
+            yield break;
+        }
+        FillRankingTable(request.Text);
+    }
+
+    /// <summary>Fills the game-over ranking columns from a ranking-around-the-player answer.</summary>
+    public void FillRankingTable(string answer)
+    {
+        if (RankingText.Parse(answer, RankingLayout.B, Runtime.Log) is not { } columns) return;
+        if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = columns.Names;
+        if (GOPisteetYhteensa is not null) GOPisteetYhteensa.Text = columns.Points;
+        highlightedRow = columns.HighlightedRow;
+    }
+
+    private IEnumerator WaitForEventRequest(WebRequest request)
+    {
+        yield return request;
+    }
+
+    private IEnumerator WaitForNameUpdate(WebRequest request)
+    {
+        yield return request;
+        if (request.Error is null)
+        {
+            nameSent = true;
+            Runtime.Log.Info("Nimi päivitetty " + request.Text);
+        }
+        else
+        {
+            Runtime.Log.Info("Nimi EI päivitetty " + ScoreServer.AnswerOrError(request));
+        }
     }
 }

@@ -11,12 +11,15 @@ public sealed partial class Engine
     /// <summary>Page index whose continue fires "Spin".</summary>
     public const int SpinPage = 10;
 
+    /// <summary>The event a continue on a stored page reports: page + 3 for pages 0 to 13, none otherwise.</summary>
+    public static int? PageEvent(int storedPage) => storedPage is >= 0 and <= 13 ? storedPage + 3 : null;
+
     /// <summary>Continue from the start or pause screen (the continue button).</summary>
     public void JatkaPelia()
     {
         CallLater(nameof(ShowAIMote), 2f);
         var p = Prefs.GetInt(PrefKeys.SivuJossaMennaan);
-        if (p is >= 0 and <= 13) postEventID(p + 3);
+        if (PageEvent(p) is { } pageEvent) postEventID(pageEvent);
         if (Runtime.Find("MUSIIKKI") is null && MUSA is not null) Runtime.Instantiate(MUSA).Name = "MUSIIKKI";
         if (p == SpinPage) SpinAnim?.SetTrigger("Spin");
         MoteWindRight?.SetActive(false);

@@ -13,5 +13,7 @@ public static class GameScenes
         scenes.Register(Boot, BootScene.Build);
         scenes.Register(Shell.SceneNames.Menu, MenuScene.Build);
         scenes.Register(Shell.SceneNames.Kauppa, KauppaScene.Build);
+        scenes.Register(PeliScene.Name, PeliScene.Build);
+        scenes.Register(FinalLevelScene.Name, FinalLevelScene.Build);
     }
 }

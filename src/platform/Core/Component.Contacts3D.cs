@@ -2,9 +2,14 @@ using Mote.Platform.Physics3D;
 
 namespace Mote.Platform;
 
+/// <summary>
+/// 3D contact callbacks. They come after the physics step in which they happened, to every component
+/// of the collider's own object and of its body's object where that differs, enabled or not, as long
+/// as the object is active. Bodies and colliders may be changed freely inside them.
+/// </summary>
 public abstract partial class Component
 {
-    /// <summary>A 3D trigger overlap began (on this object's collider or its body's), after the physics step.</summary>
+    /// <summary>A 3D overlap began where at least one of the two colliders is a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider3D other) { }
 
     /// <summary>Every physics step while a 3D trigger overlap lasts, the first one included (after the enter).</summary>

@@ -19,6 +19,10 @@ public sealed partial class Physics2DWorld
     private static readonly ConcurrentDictionary<Type, bool> TakesContacts = new();
 
     private readonly Dictionary<long, int> _contactCounts = new();
+    // Contacts ended only because a collider's shape was being rebuilt: if they touch again in the
+    // next step, nobody hears of the break; otherwise the end is reported after that step.
+    private readonly Dictionary<long, ContactEvent> _suspended = new();
+    private Collider2D? _rebuilding;
     private List<ContactEvent> _contactEvents = new();
     private List<ContactEvent> _dispatching = new();
     private Dictionary<long, TriggerPair> _pairs = new();
@@ -66,7 +70,7 @@ public sealed partial class Physics2DWorld
         var key = PairKey(da.Collider, db.Collider);
         _contactCounts.TryGetValue(key, out var n);
         _contactCounts[key] = n + 1;
-        if (n > 0) return true;
+        if (n > 0 || _suspended.Remove(key)) return true;
         contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
         var count = Math.Clamp(contact.Manifold.PointCount, 0, 2);
         _contactEvents.Add(new ContactEvent
@@ -97,7 +101,9 @@ public sealed partial class Physics2DWorld
             return;
         }
         _contactCounts.Remove(key);
-        _contactEvents.Add(new ContactEvent { Begin = false, A = da.Collider, B = db.Collider, HostA = da.Collider.Host, HostB = db.Collider.Host });
+        var e = new ContactEvent { Begin = false, A = da.Collider, B = db.Collider, HostA = da.Collider.Host, HostB = db.Collider.Host };
+        if (_rebuilding is not null && (_rebuilding == da.Collider || _rebuilding == db.Collider)) _suspended[key] = e;
+        else _contactEvents.Add(e);
     }
 
     /// <summary>Finds every overlap of a trigger with another collider and turns the change since the
@@ -170,12 +176,16 @@ public sealed partial class Physics2DWorld
 
     private void Dispatch()
     {
+        if (_suspended.Count > 0)
+        {
+            foreach (var e in _suspended.Values) _contactEvents.Add(e);
+            _suspended.Clear();
+        }
         (_contactEvents, _dispatching) = (_dispatching, _contactEvents);
         foreach (var e in _dispatching)
         {
-            var points = e.Begin ? new ContactPoint2D[e.PointCount] : [];
-            DeliverContact(e, e.A, e.HostA, e.B, e.HostB, e.VelocityB - e.VelocityA, -e.Normal, points);
-            DeliverContact(e, e.B, e.HostB, e.A, e.HostA, e.VelocityA - e.VelocityB, e.Normal, points.Length == 0 ? points : new ContactPoint2D[e.PointCount]);
+            DeliverContact(e, e.A, e.HostA, e.B, e.HostB, e.VelocityB - e.VelocityA, -e.Normal);
+            DeliverContact(e, e.B, e.HostB, e.A, e.HostA, e.VelocityA - e.VelocityB, e.Normal);
         }
         _dispatching.Clear();
         foreach (var e in _triggerEvents)
@@ -187,17 +197,15 @@ public sealed partial class Physics2DWorld
     }
 
     private void DeliverContact(in ContactEvent e, Collider2D self, Body2D? selfHost, Collider2D other, Body2D? otherHost,
-        Vector2 relative, Vector2 normal, ContactPoint2D[] points)
+        Vector2 relative, Vector2 normal)
     {
-        if (points.Length > 0) points[0] = new ContactPoint2D(e.Point0, normal);
-        if (points.Length > 1) points[1] = new ContactPoint2D(e.Point1, normal);
         Collision2D? made = null;
-        DeliverContactTo(self.Object, e.Begin, ref made, self, other, otherHost, relative, points);
-        if (selfHost is { } h && h.Object != self.Object) DeliverContactTo(h.Object, e.Begin, ref made, self, other, otherHost, relative, points);
+        DeliverContactTo(self.Object, e, ref made, self, other, otherHost, relative, normal);
+        if (selfHost is { } h && h.Object != self.Object) DeliverContactTo(h.Object, e, ref made, self, other, otherHost, relative, normal);
     }
 
-    private void DeliverContactTo(SceneObject obj, bool begin, ref Collision2D? made, Collider2D self, Collider2D other,
-        Body2D? otherHost, Vector2 relative, ContactPoint2D[] points)
+    private void DeliverContactTo(SceneObject obj, in ContactEvent e, ref Collision2D? made, Collider2D self, Collider2D other,
+        Body2D? otherHost, Vector2 relative, Vector2 normal)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var comps = obj.ComponentList;
@@ -205,17 +213,26 @@ public sealed partial class Physics2DWorld
         {
             var c = comps[i];
             if (c.IsDestroyed || !TakesContacts.GetOrAdd(c.GetType(), static t => OverridesContacts(t))) continue;
-            made ??= new Collision2D(other, self, otherHost, relative, points);
+            made ??= new Collision2D(other, self, otherHost, relative, Points(e, normal));
             try
             {
-                if (begin) c.OnContactBegin(made);
+                if (e.Begin) c.OnContactBegin(made);
                 else c.OnContactEnd(made);
             }
             catch (Exception ex)
             {
-                Runtime.LogCallbackError(c, begin ? nameof(Component.OnContactBegin) : nameof(Component.OnContactEnd), ex);
+                Runtime.LogCallbackError(c, e.Begin ? nameof(Component.OnContactBegin) : nameof(Component.OnContactEnd), ex);
             }
         }
+    }
+
+    private static ContactPoint2D[] Points(in ContactEvent e, Vector2 normal)
+    {
+        if (!e.Begin || e.PointCount == 0) return [];
+        var points = new ContactPoint2D[e.PointCount];
+        points[0] = new ContactPoint2D(e.Point0, normal);
+        if (points.Length > 1) points[1] = new ContactPoint2D(e.Point1, normal);
+        return points;
     }
 
     private void DeliverTrigger(TriggerKind kind, Collider2D self, Collider2D other)

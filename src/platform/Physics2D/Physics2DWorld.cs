@@ -125,6 +125,7 @@ public sealed partial class Physics2DWorld : RuntimeModule
         _colliders.Clear();
         _contactEvents.Clear();
         _contactCounts.Clear();
+        _suspended.Clear();
         _pairs.Clear();
         _previousPairs.Clear();
     }

@@ -19,12 +19,15 @@ internal readonly record struct ShapeFrame(Vector2 Origin, Vector2 AxisX, Vector
     public bool CloseTo(in ShapeFrame other) =>
         AetherMath.Close(Origin, other.Origin) && AetherMath.Close(AxisX, other.AxisX) && AetherMath.Close(AxisY, other.AxisY);
 
-    /// <summary>The frame of <paramref name="t"/> relative to a body pose (position, angle in radians).</summary>
+    /// <summary>The frame of <paramref name="t"/> relative to a body pose (position, angle in radians).
+    /// The axes come from rotation and scale alone, so that they stay exact far from the origin.</summary>
     public static ShapeFrame Of(Transform t, Vector2 bodyPosition, float bodyAngle)
     {
-        var o = t.TransformPoint(Vector3.Zero);
-        var x = t.TransformPoint(Vector3.UnitX) - o;
-        var y = t.TransformPoint(Vector3.UnitY) - o;
+        var o = t.Position;
+        var r = t.Rotation;
+        var s = t.LossyScale;
+        var x = Vector3.Transform(new Vector3(s.X, 0f, 0f), r);
+        var y = Vector3.Transform(new Vector3(0f, s.Y, 0f), r);
         return new ShapeFrame(
             AetherMath.Rotate(new Vector2(o.X, o.Y) - bodyPosition, -bodyAngle),
             AetherMath.Rotate(new Vector2(x.X, x.Y), -bodyAngle),

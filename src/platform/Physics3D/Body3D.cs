@@ -26,7 +26,8 @@ public sealed class Body3D : Component
 
     internal List<Collider3D> Colliders { get; } = new();
 
-    internal int SyncedVersion { get; set; }
+    /// <summary>Where the world keeps this body's transform check.</summary>
+    internal int SlotIndex { get; set; } = -1;
 
     internal Vector3 SyncedScale { get; set; }
 
@@ -40,6 +41,12 @@ public sealed class Body3D : Component
     internal Vector3 PendingAngularImpulse { get; set; }
 
     internal bool HasPending { get; set; }
+
+    /// <summary>Set while the body is on its world's list of bodies to push or move at the next step.</summary>
+    internal bool Queued { get; set; }
+
+    /// <summary>The object's transform, kept at hand for the per-step checks.</summary>
+    internal Transform? CachedTransform { get; set; }
 
     internal Vector3? MoveTarget { get; private set; }
 
@@ -203,9 +210,6 @@ public sealed class Body3D : Component
     /// <summary>The point forces act on when no position is given.</summary>
     public Vector3 WorldCenterOfMass => Position;
 
-    /// <summary>True while the library has put the body to sleep.</summary>
-    public bool IsSleeping => Rigid is { IsActive: false };
-
     internal Vector3 StoredVelocity => _velocity;
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;
@@ -226,7 +230,11 @@ public sealed class Body3D : Component
             return;
         }
         if (World is null) Transform.Position = position;
-        else MoveTarget = position;
+        else
+        {
+            MoveTarget = position;
+            World.QueueForStep(this);
+        }
     }
 
     /// <summary>Turns the body to a rotation at the next step, as <see cref="MovePosition"/> does.</summary>
@@ -239,7 +247,11 @@ public sealed class Body3D : Component
         }
         rotation = Quaternion.Normalize(rotation);
         if (World is null) Transform.Rotation = rotation;
-        else RotateTarget = rotation;
+        else
+        {
+            RotateTarget = rotation;
+            World.QueueForStep(this);
+        }
     }
 
     /// <summary>Adds a force at the centre of mass.</summary>
@@ -252,7 +264,7 @@ public sealed class Body3D : Component
         }
         if (!CanBePushed()) return;
         PendingDv += LinearChange(force, mode);
-        HasPending = true;
+        MarkPending();
     }
 
     /// <summary>Adds a force at a world point, which also turns the body.</summary>
@@ -274,7 +286,7 @@ public sealed class Body3D : Component
             _ => force * _mass,
         };
         PendingAngularImpulse += Vector3.Cross(position - WorldCenterOfMass, impulse);
-        HasPending = true;
+        MarkPending();
     }
 
     /// <summary>Adds a torque: force and impulse go through the inverse inertia, acceleration and
@@ -294,7 +306,7 @@ public sealed class Body3D : Component
             case ForceMode3D.Acceleration: PendingDw += torque * GameTime.FixedStep; break;
             default: PendingDw += torque; break;
         }
-        HasPending = true;
+        MarkPending();
     }
 
     /// <summary>Pushes the body away from a point: nothing when its centre of mass lies beyond
@@ -323,6 +335,12 @@ public sealed class Body3D : Component
     protected internal override void OnDisabled() => World?.RemoveBody(this);
 
     private bool CanBePushed() => World is not null && !_isKinematic;
+
+    private void MarkPending()
+    {
+        HasPending = true;
+        World?.QueueForStep(this);
+    }
 
     private Vector3 LinearChange(Vector3 force, ForceMode3D mode) => mode switch
     {

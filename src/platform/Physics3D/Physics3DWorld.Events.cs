@@ -76,7 +76,8 @@ public sealed partial class Physics3DWorld
             point += contact.RelativePosition1.ToNumerics();
             normal = contact.Normal.ToNumerics();
         }
-        Queue(EventKind.ContactBegin, first, second, point, -normal);
+        var velocity = arbiter.Body2.Velocity.ToNumerics() - arbiter.Body1.Velocity.ToNumerics();
+        Queue(EventKind.ContactBegin, first, second, point, -normal, velocity);
     }
 
     private static ContactData.Contact? FirstContact(ref ContactData data)
@@ -200,8 +201,10 @@ public sealed partial class Physics3DWorld
         return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
     }
 
-    private void Queue(EventKind kind, Collider3D a, Collider3D b, Vector3 point, Vector3 normal) =>
-        _events.Add(new PendingEvent(kind, a, a.Body, b, b.Body, point, normal));
+    /// <summary>Queues an event for both sides; the normal points towards <paramref name="a"/> and
+    /// the velocity is b's minus a's.</summary>
+    private void Queue(EventKind kind, Collider3D a, Collider3D b, Vector3 point, Vector3 normal, Vector3 velocity = default) =>
+        _events.Add(new PendingEvent(kind, a, a.Body, b, b.Body, point, normal, velocity));
 
     private void Dispatch()
     {
@@ -211,21 +214,28 @@ public sealed partial class Physics3DWorld
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            DeliverSide(e.Kind, e.A, e.ABody, e.B, e.BBody, e.Point, e.Normal);
-            DeliverSide(e.Kind, e.B, e.BBody, e.A, e.ABody, e.Point, -e.Normal);
+            DeliverSide(e.Kind, e.A, e.ABody, e.B, e.BBody, e.Point, e.Normal, e.Velocity);
+            DeliverSide(e.Kind, e.B, e.BBody, e.A, e.ABody, e.Point, -e.Normal, -e.Velocity);
         }
         list.Clear();
         _eventsSpare = list;
     }
 
-    private void DeliverSide(EventKind kind, Collider3D self, Body3D? selfBody, Collider3D other, Body3D? otherBody, Vector3 point, Vector3 normal)
+    private void DeliverSide(EventKind kind, Collider3D self, Body3D? selfBody, Collider3D other, Body3D? otherBody, Vector3 point, Vector3 normal, Vector3 velocity)
     {
+        var contact = kind switch
+        {
+            EventKind.ContactBegin => new Collision3D(other, self, otherBody, point, normal, velocity),
+            EventKind.ContactEnd => new Collision3D(other, self, otherBody, Vector3.Zero, Vector3.Zero, Vector3.Zero),
+            _ => default,
+        };
         var obj = self.Object;
-        DeliverTo(obj, kind, other, otherBody, point, normal);
-        if (selfBody is not null && selfBody.Object != obj) DeliverTo(selfBody.Object, kind, other, otherBody, point, normal);
+        DeliverTo(obj, kind, other, contact);
+        if (selfBody is not null && selfBody.Object != obj) DeliverTo(selfBody.Object, kind, other, contact);
     }
 
-    private void DeliverTo(SceneObject obj, EventKind kind, Collider3D other, Body3D? otherBody, Vector3 point, Vector3 normal)
+    /// <summary>Every live component of an active object hears it, enabled or not.</summary>
+    private void DeliverTo(SceneObject obj, EventKind kind, Collider3D other, in Collision3D contact)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var components = obj.ComponentList;
@@ -233,7 +243,7 @@ public sealed partial class Physics3DWorld
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (c.IsDestroyed) continue;
             try
             {
                 switch (kind)
@@ -241,8 +251,8 @@ public sealed partial class Physics3DWorld
                     case EventKind.TriggerEnter: c.OnTriggerEnter(other); break;
                     case EventKind.TriggerStay: c.OnTriggerStay(other); break;
                     case EventKind.TriggerExit: c.OnTriggerExit(other); break;
-                    case EventKind.ContactBegin: c.OnContactBegin(new Collision3D(other, otherBody, point, normal)); break;
-                    default: c.OnContactEnd(new Collision3D(other, otherBody, Vector3.Zero, Vector3.Zero)); break;
+                    case EventKind.ContactBegin: c.OnContactBegin(contact); break;
+                    default: c.OnContactEnd(contact); break;
                 }
             }
             catch (Exception ex)
@@ -265,7 +275,7 @@ public sealed partial class Physics3DWorld
 
     private readonly record struct TriggerPair(Collider3D A, Collider3D B);
 
-    private readonly record struct PendingEvent(EventKind Kind, Collider3D A, Body3D? ABody, Collider3D B, Body3D? BBody, Vector3 Point, Vector3 Normal);
+    private readonly record struct PendingEvent(EventKind Kind, Collider3D A, Body3D? ABody, Collider3D B, Body3D? BBody, Vector3 Point, Vector3 Normal, Vector3 Velocity);
 
     /// <summary>Keeps triggers and layer-ignored pairs out of the library's contacts.</summary>
     private sealed class ContactFilter(Physics3DWorld world) : IBroadPhaseFilter

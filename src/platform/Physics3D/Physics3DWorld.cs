@@ -29,6 +29,9 @@ public sealed partial class Physics3DWorld : RuntimeModule
     private readonly List<Collider3D> _scratchColliders = new();
     private readonly List<Collider3D> _reattach = new();
     private readonly List<KinematicMove> _kinematicMoves = new();
+    private readonly List<Body3D> _queued = new();
+    private BodySlot[] _slots = new BodySlot[64];
+    private int _slotCount;
     private readonly Action<SceneObject> _onLayerChanged;
     private PhysicsLayers3D _layers = null!;
     private int _layersVersion;
@@ -56,9 +59,6 @@ public sealed partial class Physics3DWorld : RuntimeModule
             _world.Gravity = value.ToJ();
         }
     }
-
-    /// <summary>Bodies in the world.</summary>
-    public int BodyCount => _bodies.Count;
 
     protected override void OnAttached()
     {
@@ -102,6 +102,9 @@ public sealed partial class Physics3DWorld : RuntimeModule
             c.Cores.Clear();
         }
         _bodies.Clear();
+        Array.Clear(_slots);
+        _slotCount = 0;
+        _queued.Clear();
         _colliders.Clear();
         _watched.Clear();
         _triggers.Clear();
@@ -130,6 +133,9 @@ public sealed partial class Physics3DWorld : RuntimeModule
     {
         b.World = null;
         b.Rigid = null;
+        b.CachedTransform = null;
+        b.Queued = false;
+        b.SlotIndex = -1;
         b.Colliders.Clear();
         b.ClearMoves();
         ClearPending(b);
@@ -145,6 +151,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
         b.World = this;
         b.Rigid = rb;
         var t = b.Transform;
+        b.CachedTransform = t;
         rb.Position = t.Position.ToJ();
         rb.Orientation = t.Rotation.ToJ();
         rb.AffectedByGravity = b.UseGravity;
@@ -152,8 +159,8 @@ public sealed partial class Physics3DWorld : RuntimeModule
         UpdateDamping(b);
         rb.Velocity = b.StoredVelocity.ToJ();
         rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
-        b.SyncedVersion = t.Version;
         b.SyncedScale = t.LossyScale;
+        AddSlot(b, t);
         Subscribe(rb);
         _bodies.Add(b);
 
@@ -176,6 +183,8 @@ public sealed partial class Physics3DWorld : RuntimeModule
         var colliders = b.Colliders.ToArray();
         foreach (var c in colliders) Detach(c, leaving: false);
         _bodies.Remove(b);
+        RemoveSlot(b);
+        if (b.Queued) _queued.Remove(b);
         _world.Remove(rb);
         ForgetBody(b);
         foreach (var c in colliders)
@@ -228,6 +237,13 @@ public sealed partial class Physics3DWorld : RuntimeModule
         if (b.Rigid is not { } rb) return;
         rb.AngularVelocity = w.ToJ();
         rb.SetActivationState(true);
+    }
+
+    internal void QueueForStep(Body3D b)
+    {
+        if (b.Queued || b.World != this) return;
+        b.Queued = true;
+        _queued.Add(b);
     }
 
     private static void ClearPending(Body3D b)
@@ -417,7 +433,14 @@ public sealed partial class Physics3DWorld : RuntimeModule
             _layersVersion = _layers.Version;
             _refilter = true;
         }
-        for (var i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+        for (var i = 0; i < _slotCount; i++)
+        {
+            ref var slot = ref _slots[i];
+            var version = slot.Transform.Version;
+            if (version == slot.Version) continue;
+            slot.Version = version;
+            MoveToTransform(slot.Body, slot.Transform);
+        }
         for (var i = 0; i < _watched.Count; i++) SyncCollider(_watched[i]);
         if (_reattach.Count > 0)
         {
@@ -432,13 +455,19 @@ public sealed partial class Physics3DWorld : RuntimeModule
         if (_refilter) Refilter();
     }
 
+    /// <summary>Moves one body to its transform now, if that was written since the last check.</summary>
     internal void SyncBody(Body3D b)
     {
-        if (b.Rigid is not { } rb) return;
-        var t = b.Transform;
-        var version = t.Version;
-        if (version == b.SyncedVersion) return;
-        b.SyncedVersion = version;
+        if (b.World != this || b.CachedTransform is not { } t) return;
+        ref var slot = ref _slots[b.SlotIndex];
+        if (slot.Version == t.Version) return;
+        slot.Version = t.Version;
+        MoveToTransform(b, t);
+    }
+
+    private void MoveToTransform(Body3D b, Transform t)
+    {
+        var rb = b.Rigid!;
         var scale = t.LossyScale;
         if (scale != b.SyncedScale)
         {
@@ -502,16 +531,18 @@ public sealed partial class Physics3DWorld : RuntimeModule
             wrapper.Translation = jOffset;
             wrapper.Transformation = jRotation;
             wrapper.UpdateWorldBoundingBox();
+            _world.DynamicTree.Update(wrapper);
         }
         UpdateMass(c.Body!);
     }
 
     private void PreStep(float dt)
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _queued.Count; i++)
         {
-            var b = _bodies[i];
-            var rb = b.Rigid!;
+            var b = _queued[i];
+            b.Queued = false;
+            if (b.Rigid is not { } rb) continue;
             if (b.HasPending)
             {
                 if (!b.IsKinematic)
@@ -545,15 +576,17 @@ public sealed partial class Physics3DWorld : RuntimeModule
             }
             b.ClearMoves();
         }
+        _queued.Clear();
     }
 
     private void PostStep()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        // Only awake bodies moved; sleeping ones are skipped.
+        var active = _world.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
         {
-            var b = _bodies[i];
-            var rb = b.Rigid!;
-            if (!rb.IsActive) continue;
+            var rb = active[i];
+            if (rb.Tag is not Body3D b || b.CachedTransform is not { } t) continue;
             if (!b.IsKinematic)
             {
                 var w = rb.AngularVelocity;
@@ -564,9 +597,8 @@ public sealed partial class Physics3DWorld : RuntimeModule
                     rb.AngularVelocity = JVector.Multiply(w, max / MathF.Sqrt(lengthSquared));
                 }
             }
-            var t = b.Transform;
             t.SetPositionAndRotation(rb.Position.ToNumerics(), rb.Orientation.ToNumerics());
-            b.SyncedVersion = t.Version;
+            _slots[b.SlotIndex].Version = t.Version;
         }
         foreach (var move in _kinematicMoves)
         {
@@ -586,6 +618,35 @@ public sealed partial class Physics3DWorld : RuntimeModule
         if (sinHalf < 1e-7f) return Vector3.Zero;
         var angle = 2f * MathF.Atan2(sinHalf, delta.W);
         return axis / sinHalf * (angle / dt);
+    }
+
+    private void AddSlot(Body3D b, Transform t)
+    {
+        if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+        _slots[_slotCount] = new BodySlot { Body = b, Transform = t, Version = t.Version };
+        b.SlotIndex = _slotCount++;
+    }
+
+    private void RemoveSlot(Body3D b)
+    {
+        var index = b.SlotIndex;
+        var last = --_slotCount;
+        if (index != last)
+        {
+            _slots[index] = _slots[last];
+            _slots[index].Body.SlotIndex = index;
+        }
+        _slots[last] = default;
+        b.SlotIndex = -1;
+    }
+
+    /// <summary>A body's transform and the version of it the world last matched, side by side so
+    /// that the per-step check runs through one array.</summary>
+    private struct BodySlot
+    {
+        public Body3D Body;
+        public Transform Transform;
+        public int Version;
     }
 
     private readonly record struct KinematicMove(Body3D Body, JVector Velocity, JVector AngularVelocity);

@@ -26,6 +26,4 @@ public readonly struct RaycastHit3D
 
     /// <summary>The body the collider belongs to, or null for a static collider.</summary>
     public Body3D? Body => Collider?.AttachedBody;
-
-    public SceneObject? Object => Collider?.Object;
 }

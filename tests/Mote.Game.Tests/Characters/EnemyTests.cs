@@ -140,4 +140,37 @@ public class EnemyTests
             Assert.Contains("MOTE", test.Errors.Single());
         }
     }
+
+    [Fact]
+    public void TheTutorialEnemyChasesSlowlyUntilSpedUpAndTheDisplayEnemySwapsItsPicture()
+    {
+        var (test, mote) = Scene();
+        using (test)
+        {
+            var rt = test.Runtime;
+            var tutorial = rt.CreateObject("TutorialEnemy");
+            tutorial.Transform.Position = new Vector3(13f, 4f, 0f);
+            var ai = tutorial.AddComponent<vihuAItutorial>();
+            ai.MOTE = mote.Transform;
+            ai.Pivot = rt.CreateObject("Pivot", tutorial).Transform;
+            var demo = rt.CreateObject("Demo").AddComponent<VihuDemo>();
+            demo.Normi = rt.CreateObject("Still", demo.Object);
+            demo.Anim = rt.CreateObject("Animated", demo.Object);
+            demo.Anim.SetActive(false);
+            test.Frames();
+            Assert.Equal(1.5f, ai.tutorialSpeed);
+            Assert.Equal(new Vector3(13f, 4f, 0f), tutorial.Transform.Position);
+            ai.ON = true;
+            ai.REWIND = true;
+            test.Seconds(2f);
+            Assert.Equal(10f, tutorial.Transform.Position.X, 1);
+            Assert.Equal(60f, ai.Pivot.EulerAngles.Z, 0);
+            ai.FullSpeed();
+            Assert.Equal(8f, ai.tutorialSpeed);
+            test.Seconds(1.1f);
+            Assert.Equal(new Vector3(3f, 4f, 0f), tutorial.Transform.Position);
+            Assert.False(demo.Normi.ActiveSelf);
+            Assert.True(demo.Anim.ActiveSelf);
+        }
+    }
 }

@@ -74,3 +74,28 @@ public class ContactTests
         Assert.Equal("begin Floor", log.Take());
     }
 }
+
+public class ContactRebuildTests
+{
+    [Fact]
+    public void ReshapingATouchingColliderNeitherEndsNorRestartsTheContactUnlessItLetsGo()
+    {
+        var kit = new PhysicsKit();
+        kit.Floor();
+        var ball = kit.Ball("Ball", 0f, 0.5f);
+        var log = ball.Object.AddComponent<CallbackLog>();
+        kit.Steps(5);
+        Assert.Equal("begin Floor", log.Take());
+
+        ball.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        kit.Steps(3);
+        ball.Radius = 0.6f;
+        kit.Steps(3);
+        Assert.Equal("", log.Take());
+
+        ball.AttachedBody!.BodyType = BodyType2D.Static;
+        ball.Offset = new Vector2(0f, 2f);
+        kit.Steps();
+        Assert.Equal("end Floor", log.Take());
+    }
+}

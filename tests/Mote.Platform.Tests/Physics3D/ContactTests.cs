@@ -26,6 +26,9 @@ public class ContactTests
         Assert.Equal(0f, boxLog.Begins[0].Point.Y, 1);
         Assert.Same(box.AttachedBody, floorLog.Begins[0].Body);
         Assert.Null(boxLog.Begins[0].Body);
+        Assert.Same(box, boxLog.Begins[0].OtherCollider);
+        Assert.True(boxLog.Begins[0].RelativeVelocity.Y > 0f);   // the floor rises towards the falling box
+        Assert.True(floorLog.Begins[0].RelativeVelocity.Y < 0f);
         Assert.Equal(0.5f, box.Transform.Position.Y, 1);
 
         box.Transform.Position = new Vector3(0f, 10f, 0f);

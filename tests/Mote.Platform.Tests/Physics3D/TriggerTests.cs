@@ -71,6 +71,21 @@ public class TriggerTests
     }
 
     [Fact]
+    public void DisabledComponentsHearOverlapsButInactiveObjectsDoNot()
+    {
+        var (scene, _, zoneLog, visitor, visitorLog) = Setup();
+        zoneLog.Enabled = false;
+        visitor.Transform.Position = Vector3.Zero;
+        scene.Step();
+        Assert.Equal(new[] { "enter visitor", "stay visitor" }, zoneLog.Lines);
+        visitorLog.Clear();
+        visitor.Object.SetActive(false);
+        scene.Step();
+        Assert.Equal("exit visitor", zoneLog.Lines[^1]);
+        Assert.Empty(visitorLog.Lines);
+    }
+
+    [Fact]
     public void ATriggerOnAChildReportsToItsObjectAndToTheBodysObject()
     {
         var scene = new Scene3D();

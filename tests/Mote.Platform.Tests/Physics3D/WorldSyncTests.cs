@@ -75,6 +75,8 @@ public class WorldSyncTests
 
         child.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
         Assert.True(box.Bounds.Center.Length() < 1e-3f);
+        Assert.NotNull(DistanceDownTo(scene, 0f, 0.3f));
+        Assert.Null(DistanceDownTo(scene, 0f, -2f));
     }
 
     [Fact]

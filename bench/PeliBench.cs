@@ -1,0 +1,80 @@
+using BenchmarkDotNet.Attributes;
+using Mote.Game.Run;
+using Mote.Game.Scenes;
+using Mote.Platform;
+using Mote.Platform.Input;
+using Mote.Platform.Physics2D;
+
+namespace Mote.Bench;
+
+/// <summary>
+/// The game scene "Peli" headless, with the book from content. <see cref="LoadScene"/> is the load
+/// and its first frame (the run's start, the enemies and the first page's letters built).
+/// <see cref="FrameInPlay"/> is a frame of the first page in play: the Mote rolling and scoring
+/// letters, the enemies held back by the rewind, their timelines playing back. <see cref="FrameStill"/>
+/// is the same scene with the Mote held still, so that no contact comes and goes: what is left is
+/// the steady cost of the scene's own components.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(2)]
+[IterationCount(15)]
+public class PeliBench
+{
+    private const int Frames = 600;
+    private const float Frame = 1f / 60f;
+
+    private Runtime _runtime = null!;
+    private ScriptedInput _input = null!;
+
+    [IterationSetup(Target = nameof(LoadScene))]
+    public void NewRuntime() => _runtime = MakeRuntime();
+
+    [Benchmark]
+    public void LoadScene()
+    {
+        _runtime.Scenes.LoadNow(PeliScene.Name);
+        _runtime.Step(Frame);
+    }
+
+    [IterationSetup(Target = nameof(FrameInPlay))]
+    public void InPlay() => StartPlaying(holdStill: false);
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void FrameInPlay() => _runtime.Run(Frames, Frame);
+
+    [IterationSetup(Target = nameof(FrameStill))]
+    public void Still() => StartPlaying(holdStill: true);
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void FrameStill() => _runtime.Run(Frames, Frame);
+
+    private Runtime MakeRuntime()
+    {
+        _input = new ScriptedInput();
+        var rt = new Runtime(new RuntimeOptions
+        {
+            LogToConsole = false,
+            LogToFile = false,
+            DataFolder = Path.Combine(Path.GetTempPath(), "mote-bench-peli-" + Guid.NewGuid().ToString("N")),
+            InputSource = _input,
+            Seed = 7,
+        });
+        GameScenes.RegisterAll(rt.Scenes);
+        return rt;
+    }
+
+    private void StartPlaying(bool holdStill)
+    {
+        _runtime = MakeRuntime();
+        _runtime.Scenes.LoadNow(PeliScene.Name);
+        _runtime.Run(180, Frame);
+        _runtime.Find("OS")!.GetComponent<Engine>()!.JatkaPelia();
+        _input.Press(Key.Space);
+        _runtime.Step(Frame);
+        _input.Release(Key.Space);
+        _runtime.Run(240, Frame);
+        if (holdStill) _runtime.Find("MOTE")!.GetComponent<Body2D>()!.Simulated = false;
+        _runtime.Run(30, Frame);
+    }
+}

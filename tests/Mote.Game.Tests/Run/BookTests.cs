@@ -1,0 +1,87 @@
+using System.Numerics;
+using Mote.Game.Scenes;
+using Mote.Platform.Diagnostics;
+
+namespace Mote.Game.Tests.Run;
+
+public class BookTests
+{
+    private static float Advance(char c) => c == ' ' ? 0.5f : 1f;
+
+    [Theory]
+    [InlineData("one two three", 7f, new[] { "one two", "three" })]
+    [InlineData("one  two", 20f, new[] { "one two" })]
+    [InlineData("unbreakable word", 4f, new[] { "unbreakable", "word" })]
+    [InlineData("   ", 10f, new string[0])]
+    public void ParagraphsWrapAtSpacesIntoRowsNoWiderThanAsked(string paragraph, float width, string[] rows) =>
+        Assert.Equal(rows, BookPages.Wrap(paragraph, Advance, width));
+
+    [Fact]
+    public void TheCascadePutsEachRowBelowTheLastAndStartsItUnderTheLastOnesEnd()
+    {
+        var pages = new List<PageText> { new(1, ["aaaa aaaa aaaa", "bb"]), new(2, ["cccc"]) };
+        var layout = new PageLayout { MaxRowWidth = 9f, Overlap = 2f, RowDrop = 3f };
+        var plans = layout.Plan(pages, Advance, new Vector2(10f, 5f));
+        var rows = plans.SelectMany(static p => p.Rows).ToList();
+        Assert.Equal(new[] { "aaaa aaaa", "aaaa", "bb", "cccc" }, rows.Select(static r => r.Text));
+        Assert.Equal(new Vector2(10f, 5f), rows[0].Origin);
+        for (var i = 1; i < rows.Count; i++)
+        {
+            Assert.Equal(rows[i - 1].Origin.Y - 3f, rows[i].Origin.Y);
+            Assert.Equal(rows[i - 1].Origin.X + rows[i - 1].Width - 2f, rows[i].Origin.X);
+        }
+        Assert.Equal(2, plans.Count);
+        Assert.Equal(new Vector2(rows[2].Origin.X + 2f, rows[2].Origin.Y), plans[0].End);
+    }
+
+    [Fact]
+    public void TheShippedBookHasAtLeastFourPagesAndALetterForEveryCharacter()
+    {
+        using var test = new TestRuntime();
+        var pages = BookPages.Load(test.Runtime);
+        Assert.True(pages.Count >= 4);
+        Assert.All(pages, static p => Assert.NotEmpty(p.Paragraphs));
+        Assert.DoesNotContain(test.Lines, static l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void CharactersWithoutALetterAreReportedForTheWriter()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "mote-book-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, BookPages.Folder));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, BookPages.Folder, "01.txt"), "Hello, world\n\nit's 9 o'clock\n");
+            var runtime = new Mote.Platform.Runtime(new Mote.Platform.RuntimeOptions { ContentRoot = folder, DataFolder = folder, LogToConsole = false, LogToFile = false });
+            var warnings = new List<string>();
+            runtime.Log.LineWritten += (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
+            var pages = BookPages.Load(runtime);
+            Assert.Equal(new[] { "Hello, world", "it's 9 o'clock" }, pages.Single().Paragraphs);
+            Assert.Equal("Book page 1: no letters for \"'9H\"; they are left out of the page", warnings.Single());
+
+            File.Delete(Path.Combine(folder, BookPages.Folder, "01.txt"));
+            var errors = new List<string>();
+            runtime.Log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+            Assert.Empty(BookPages.Load(runtime));
+            Assert.Single(errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AGameSceneWithoutPagesLogsWhatIsMissingAndRunsOn()
+    {
+        using var test = new TestRuntime();
+        test.Load(static rt => PeliScene.Build(rt, []), PeliScene.Name);
+        test.Seconds(3f);
+        var engine = test.Runtime.Find("OS")!.GetComponent<Mote.Game.Run.Engine>()!;
+        engine.JatkaPelia();
+        engine.SeuraavaSivu();
+        test.Seconds(3f);
+        Assert.Contains(test.Errors, static e => e.Contains("page 0 has no camera"));
+        Assert.DoesNotContain(test.Errors, static e => e.Contains(" failed in "));
+    }
+}
