@@ -83,8 +83,7 @@ internal static class PeliInterface
             .Place(new Vector2(0f, 0f), new Vector2(80f, 230f), new Vector2(520f, 160f));
         engine.GOPisteetYhteensa = Ui.CreateLabel(screen.Object, "Points", "", 30f, TextAlignment.TopRight)
             .Place(new Vector2(1f, 0f), new Vector2(-80f, 230f), new Vector2(200f, 160f));
-        var again = Ui.CreateButton(screen.Object, "TryAgain", "Try again", engine.ResetoiKentta, 44f);
-        again.Place(new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(420f, 110f));
+        // Its buttons come with the game-over screen's own component (PeliPanels).
         screen.Object.SetActive(false);
         engine.GameOverScreen = screen.Object;
     }

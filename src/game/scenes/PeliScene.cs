@@ -71,6 +71,8 @@ public static class PeliScene
         tint.AddComponent<RewindTint>();
         engine.TimeFadeAnimator = tint.AddComponent<Animator>();
         engine.TimeFadeAnimator.Controller = RewindFade();
+
+        PeliPanels.Build(rt, engine);
     }
 
     private static SceneObject BuildMote(Runtime rt, Vector2 at)

@@ -44,6 +44,21 @@ public static class ShellTemplates
         music.audioMenuMusic = source;
     });
 
+    /// <summary>A scene's own game music (our loop, silent until faded in) with the fader that hands
+    /// over between it and the streamed music; the scene's triggers call the fader.</summary>
+    public static FeidaaAanetMukaan GameMusic(Runtime runtime, SceneObject? parent = null)
+    {
+        var obj = runtime.CreateObject("GameMusic", parent);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = AudioClip.Load(runtime, GameMusicClip);
+        source.Loop = true;
+        source.Volume = 0f;
+        var fader = obj.AddComponent<FeidaaAanetMukaan>();
+        fader.audioGameMusic = source;
+        fader.MUSA = StreamedMusic();
+        return fader;
+    }
+
     /// <summary>The page-turn clips that load; a missing one is logged and left out.</summary>
     public static List<AudioClip> PageTurns(Runtime runtime)
     {

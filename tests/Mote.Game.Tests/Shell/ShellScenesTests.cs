@@ -68,6 +68,22 @@ public class ShellScenesTests : IAsyncLifetime
         Assert.Equal(SceneNames.Menu, rig.Runtime.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void TheShippedSoundsLoadAndTheGameMusicFadesInOnItsLoop()
+    {
+        using var rig = new ShellRig();
+        var fader = Mote.Game.Scenes.ShellTemplates.GameMusic(rig.Runtime);
+        rig.Frame(10, 0.1f);
+
+        var music = fader.audioGameMusic!;
+        Assert.NotNull(music.Clip);
+        Assert.True(music.Loop);
+        Assert.InRange(music.Volume, 0.09f, 0.11f);
+        Assert.Equal(2, Mote.Game.Scenes.ShellTemplates.PageTurns(rig.Runtime).Count);
+        Assert.NotNull(Mote.Platform.Audio.AudioClip.Load(rig.Runtime, Mote.Game.Scenes.ShellTemplates.ClickClip));
+        Assert.DoesNotContain(rig.Lines, l => l.StartsWith("[Warning]", StringComparison.Ordinal));
+    }
+
     /// <summary>The boot loader waits for the first verdict on the connection, and no longer than its limit.</summary>
     [Theory]
     [InlineData("online")]
