@@ -38,6 +38,7 @@ internal static class PeliPanels
         var menu = screen.AddComponent<GameOverMenu>();
         menu.YourScore = engine.GOYourScore;
         menu.LoadingCanvas = loading;
+        menu.PageXRanges = PageXRanges(engine);
 
         var bottom = new Vector2(0.5f, 1f);
         var go = ShellLook.Primary(Ui.CreateButton(screen, "Continue", "Try again", menu.ReStart, 40f).Place(bottom, new Vector2(-270f, -48f), new Vector2(250f, 100f)));
@@ -61,6 +62,23 @@ internal static class PeliPanels
         offline.Object.Transform.Children[0].Object.GetComponent<Label>()!.Color = UiColors.Ink;
         offline.Object.SetActive(false);
         menu.MainosNappi = offline.Object;
+    }
+
+    /// <summary>Each page's x from its first row's start to its last row's: the book's pages run on
+    /// one after another, so the usual 34 to 580 would drop a restarted Mote off its page.</summary>
+    private static Vector2[] PageXRanges(Engine engine)
+    {
+        var ranges = new Vector2[engine.NextPage.Length];
+        var rows = new List<ColliderMachine>();
+        for (var i = 0; i < ranges.Length; i++)
+        {
+            rows.Clear();
+            engine.NextPage[i]?.GetComponentsInChildren(rows, includeInactive: true);
+            ranges[i] = rows.Count > 0
+                ? new Vector2(rows.Min(static r => r.Transform.Position.X), rows.Max(static r => r.Transform.Position.X))
+                : new Vector2(float.NaN);
+        }
+        return ranges;
     }
 
     /// <summary>A card beside the pause panel with the total and a ranking made up on the spot.</summary>

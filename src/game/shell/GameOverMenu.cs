@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Mote.Platform;
 using Mote.Platform.UI;
 
@@ -22,6 +23,15 @@ public sealed class GameOverMenu : Component
 
     public bool waitingForNet;
 
+    /// <summary>The range of x a restart puts the Mote at, from 34 to 580, unless <see cref="PageXRanges"/> gives the page's own.</summary>
+    public float RestartXMin = 34f;
+
+    public float RestartXMax = 580f;
+
+    /// <summary>Per page (by the stored page number), the x range along that page: a scene whose pages
+    /// do not all lie within 34 to 580 gives them, so a restart puts the Mote on the page it left.</summary>
+    public Vector2[]? PageXRanges;
+
     protected override void OnStart()
     {
         var prefs = Runtime.Prefs;
@@ -37,17 +47,25 @@ public sealed class GameOverMenu : Component
         else if (waitingForNet) SuljeEiNettiaPaneeli();
     }
 
-    /// <summary>Plays the page again from a random place, with the total from before the failed run.</summary>
+    /// <summary>Plays the page again from a random place along it, with the total from before the failed run.</summary>
     public void ReStart()
     {
         var prefs = Runtime.Prefs;
-        prefs.SetFloat("xMotePos", Runtime.Random.Range(34f, 580f));
+        var (min, max) = RestartRange(prefs.GetInt("sivuJossaMennaan"));
+        prefs.SetFloat("xMotePos", Runtime.Random.Range(min, max));
         Screens.Show(LoadingCanvas);
         prefs.SetInt("PisteetYhteensa", prefs.GetInt("PisteetYhteensaTemp"));
         var scene = Runtime.Scenes.ActiveSceneName;
         prefs.SetString("LastLocation", scene);
         Runtime.Log.Info("ADSAVE: " + scene);
         Runtime.Scenes.Load(scene);
+    }
+
+    private (float Min, float Max) RestartRange(int page)
+    {
+        if (PageXRanges is { } ranges && page >= 0 && page < ranges.Length && ranges[page] is { X: var a, Y: var b } && float.IsFinite(a) && float.IsFinite(b))
+            return (Math.Min(a, b), Math.Max(a, b));
+        return (RestartXMin, RestartXMax);
     }
 
     /// <summary>A new run from the intro, with no points and the first page.</summary>

@@ -51,6 +51,27 @@ public class PanelTests : IAsyncLifetime
         Assert.Equal(SceneNames.Peli, rig.Prefs.GetString("LastLocation"));
     }
 
+    // Stored page, the scene's ranges -> the range of the Mote's x after a restart.
+    [Theory]
+    [InlineData(1, false, 34f, 580f)]
+    [InlineData(1, true, 200f, 260f)]
+    [InlineData(5, true, 34f, 580f)]
+    [InlineData(2, true, 34f, 580f)]
+    [InlineData(-1, true, 34f, 580f)]
+    public void ARestartPutsTheMoteAlongItsPage(int page, bool ranges, float min, float max)
+    {
+        using var rig = new ShellRig();
+        rig.Prefs.SetInt("sivuJossaMennaan", page);
+        var screen = rig.Runtime.CreateObject("GameOver").AddComponent<GameOverMenu>();
+        if (ranges) screen.PageXRanges = new[] { new System.Numerics.Vector2(0f, 40f), new System.Numerics.Vector2(260f, 200f), new System.Numerics.Vector2(float.NaN) };
+
+        for (var i = 0; i < 20; i++)
+        {
+            screen.ReStart();
+            Assert.InRange(rig.Prefs.GetFloat("xMotePos"), min, max);
+        }
+    }
+
     [Fact]
     public void OfflineTheGameOverScreenShowsItsOfflineButtonEveryFrame()
     {

@@ -68,7 +68,10 @@ public class PeliPanelsTests
         Assert.NotSame(engine, rig.Runtime.Find("OS")!.GetComponent<Engine>());
         Assert.Equal(1, rig.Prefs.GetInt("sivuJossaMennaan"));
         Assert.Equal(80, rig.Prefs.GetInt("PisteetYhteensa"));
-        Assert.InRange(rig.Prefs.GetFloat("xMotePos"), 34f, 580f);
+        // On the page it left: from the start of that page's first row to the start of its last.
+        var rows = rig.Runtime.Find("OS")!.GetComponent<Engine>()!.NextPage[1]!.Transform.Children
+            .Where(static c => c.Object.Name.StartsWith("Row", StringComparison.Ordinal)).Select(static c => c.Position.X).ToList();
+        Assert.InRange(rig.Prefs.GetFloat("xMotePos"), rows.Min(), rows.Max());
     }
 
     [Fact]
