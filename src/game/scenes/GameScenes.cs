@@ -10,7 +10,9 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Boot, PlaceholderScene.Build);
+        scenes.Register(Boot, BootScene.Build);
+        scenes.Register(Shell.SceneNames.Menu, MenuScene.Build);
+        scenes.Register(Shell.SceneNames.Kauppa, KauppaScene.Build);
         scenes.Register(PeliScene.Name, PeliScene.Build);
         scenes.Register(FinalLevelScene.Name, FinalLevelScene.Build);
     }

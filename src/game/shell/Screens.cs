@@ -23,11 +23,12 @@ internal static class Screens
         if (buttonSound is not null) runtime.Instantiate(buttonSound);
     }
 
-    /// <summary>Shows the loading overlay and asks for the scene; the overlay is drawn once before the new scene is built.</summary>
+    /// <summary>Shows the loading overlay and asks for the scene; the overlay is drawn once before the
+    /// new scene is built. A scene that cannot load (logged) takes the overlay away again.</summary>
     public static void LoadWithOverlay(Runtime runtime, SceneObject? loadingCanvas, string scene)
     {
         Show(loadingCanvas);
-        runtime.Scenes.Load(scene);
+        if (!runtime.Scenes.Load(scene)) Hide(loadingCanvas);
     }
 
     /// <summary>The connection counts as verified only when the reachability checker says so.</summary>

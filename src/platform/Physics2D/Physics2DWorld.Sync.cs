@@ -221,7 +221,8 @@ public sealed partial class Physics2DWorld
         {
             var b = _bodies[i];
             var lb = b.LibraryBody!;
-            if (!lb.Awake || !b.Simulated || lb.BodyType == BodyType.Static) continue;
+            // Asleep or not: a body that fell asleep in this step still moved in it.
+            if (!b.Simulated || lb.BodyType == BodyType.Static) continue;
             var pos = lb.Position.ToN();
             var angle = lb.Rotation;
             if (pos == b.SyncedPosition && angle == b.SyncedAngle) continue;

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Mote.Game.Shell;
+using Mote.Platform;
+using Mote.Platform.Cameras;
+using Mote.Platform.Rendering;
+using Mote.Platform.Text;
+using Mote.Platform.UI;
+
+namespace Mote.Game.Scenes;
+
+/// <summary>"Menu": the open book with the title and the menu on its right page, and every panel
+/// the menu opens over it. The menu itself (<see cref="Menu"/>) decides what shows first.</summary>
+internal static class MenuScene
+{
+    /// <summary>The right page's centre, from the screen's centre, in canvas units on a 16:9 screen.</summary>
+    private const float PageX = 465f;
+
+    public static void Build(Runtime rt)
+    {
+        var cam = rt.CreateObject("Main Camera");
+        cam.AddComponent<Camera>();
+        cam.AddComponent<FollowCamera>();
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var (scenery, book) = MenuScenery.Build(rt, "Enviroment");
+        cam.AddComponent<FitAreaToDevice>().GameArea = book;
+
+        rt.CreateObject("SuljePeli").AddComponent<SuljePeli>();
+        BootScene.Reachability(rt);
+        var silence = rt.CreateObject("OnkoMusaa").AddComponent<OnkoMusaa>();
+        silence.EiMusaaTanne = true;
+        silence.MUSA = ShellTemplates.StreamedMusic();
+
+        var menu = rt.CreateObject("Menu").AddComponent<Menu>();
+        menu.IntroMusa = ShellTemplates.IntroMusic();
+        menu.ButtonSound = ShellTemplates.ButtonSound();
+        menu.Enviroment = scenery;
+        menu.LoadingCanvas = ShellLook.LoadingCanvas(rt);
+
+        BuildInterface(rt, menu);
+        var panels = Ui.CreateCanvas(rt, "Panels", 10).Object;
+        MenuPanels.Build(rt, panels, menu);
+    }
+
+    private static void BuildInterface(Runtime rt, Menu menu)
+    {
+        var ui = Ui.CreateCanvas(rt, "UI").Object;
+        ui.SetActive(false);
+        menu.UI = ui;
+        var top = new Vector2(0.5f, 0f);
+
+        var title = Ui.CreateLabel(ui, "Title", "Mote", 150f, TextAlignment.MiddleCenter).Place(top, new Vector2(PageX, 70f), new Vector2(800f, 180f));
+        title.Font = ShellLook.Serif;
+        title.Bold = true;
+        var subtitle = Ui.CreateLabel(ui, "Subtitle", "a story told in letters", 40f, TextAlignment.MiddleCenter).Place(top, new Vector2(PageX, 250f), new Vector2(800f, 60f));
+        subtitle.Font = ShellLook.Serif;
+        subtitle.Color = Color.FromHex("#1E1B18B3");
+
+        var list = Ui.CreateRect(ui, "Valikko").Place(top, new Vector2(PageX, 350f), new Vector2(560f, 580f));
+        menu.Valikko = list.Object;
+        var y = 0f;
+        void Item(string name, string text, Action click, bool primary = false)
+        {
+            var b = Ui.CreateButton(list.Object, name, text, click, 40f).Place(top, new Vector2(0f, y), new Vector2(540f, 92f));
+            if (primary) ShellLook.Primary(b);
+            y += 112f;
+        }
+        Item("Start", "Start the book", menu.OpenPlayerName, primary: true);
+        Item("BestPlayers", "Best players", menu.OpenBestPlayers);
+        Item("ReadBook", "Read the book", menu.LueKokoKirja);
+        Item("Credits", "Credits", menu.OpenCredits);
+        Item("Shop", "Shop", menu.Kauppa);
+
+        var bottom = new Vector2(0.5f, 1f);
+        Link(ui, "Privacy", "Privacy policy", menu.ReadPrivacyPolicy).Place(bottom, new Vector2(PageX - 160f, -70f), new Vector2(300f, 64f));
+        Link(ui, "MoreGames", "More games", menu.MoreGames).Place(bottom, new Vector2(PageX + 160f, -70f), new Vector2(300f, 64f));
+    }
+
+    /// <summary>A quiet text button for the links along the page's foot.</summary>
+    private static Button Link(SceneObject parent, string name, string text, Action click)
+    {
+        var b = Ui.CreateButton(parent, name, text, click, 28f);
+        b.Color = Color.FromHex("#1E1B1814");
+        b.HoverColor = Color.FromHex("#F2A93B55");
+        var label = b.Object.Transform.Children[0].Object.GetComponent<Label>()!;
+        label.Color = UiColors.Ink;
+        return b;
+    }
+}

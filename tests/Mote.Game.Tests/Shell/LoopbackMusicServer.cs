@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Mote.Game.Tests.Shell;
+
+/// <summary>A music host on 127.0.0.1 for the tests: tracks under /adb/, each of which can be made to
+/// fail, and /probe, which answers like a working internet connection while <see cref="Online"/> is set.</summary>
+public sealed class LoopbackMusicServer : IAsyncDisposable
+{
+    /// <summary>Bytes served as a track; the headless audio device takes any data.</summary>
+    public static readonly byte[] TrackBytes = "ID3\u0004 music of the tests"u8.ToArray();
+
+    private readonly WebApplication _app;
+    private readonly ConcurrentDictionary<string, int> _failing = new();
+    private readonly ConcurrentQueue<string> _tracks = new();
+
+    private LoopbackMusicServer(WebApplication app, int port)
+    {
+        _app = app;
+        Port = port;
+    }
+
+    public int Port { get; }
+
+    public string Base => $"http://127.0.0.1:{Port}";
+
+    public string ProbeUrl => Base + "/probe";
+
+    /// <summary>Whether /probe answers 200 (verified) or 503.</summary>
+    public volatile bool Online = true;
+
+    /// <summary>The track names asked for, in order.</summary>
+    public IReadOnlyList<string> Tracks => _tracks.ToArray();
+
+    public static async Task<LoopbackMusicServer> StartAsync()
+    {
+        var port = FreePort();
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
+        var app = builder.Build();
+        var server = new LoopbackMusicServer(app, port);
+        app.MapGet("/adb/{name}", (string name) => server.Track(name));
+        app.MapGet("/probe", () => server.Online ? Results.Text("ok") : Results.StatusCode(503));
+        await app.StartAsync();
+        return server;
+    }
+
+    /// <summary>Answers the track with an error status from now on.</summary>
+    public void Fail(string name, int status = 404) => _failing[name] = status;
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+
+    private IResult Track(string name)
+    {
+        _tracks.Enqueue(name);
+        return _failing.TryGetValue(name, out var status)
+            ? Results.StatusCode(status)
+            : Results.Bytes(TrackBytes, "audio/mpeg");
+    }
+
+    private static int FreePort()
+    {
+        using var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        return ((IPEndPoint)l.LocalEndpoint).Port;
+    }
+}
