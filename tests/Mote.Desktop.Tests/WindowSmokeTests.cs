@@ -22,8 +22,11 @@ public sealed class WindowSmokeTests : IDisposable
         // Exit code 2 means the window could not open: a virtual screen that lost a race for its
         // display number. Another screen is tried then; any other outcome is the program's own.
         var (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
-        for (var attempt = 1; exit == 2 && attempt < 3; attempt++)
+        for (var attempt = 1; exit == 2 && attempt < 4; attempt++)
+        {
+            Thread.Sleep(500 * attempt);
             (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
+        }
 
         Assert.True(exit == 0, $"exit code {exit}\n{output}\n{errors}");
         Assert.DoesNotContain("[error]", errors);

@@ -1,4 +1,5 @@
 using Mote.Game.Characters;
+using Mote.Game.Shell;
 using Mote.Platform;
 using Mote.Platform.Input;
 using Mote.Platform.TimeControl;
@@ -69,7 +70,7 @@ public sealed partial class Engine
         MoveTotalsToGameOver();
         ShowGameOverNote();
         PlayOverboardAnimation();
-        Runtime.Find("MUSIIKKI")?.Send("FeidaaMusaa");
+        MusicPlayers.Streamed(Runtime)?.FeidaaMusaa();
         rewindAllowed = false;
         SetMoteSimulated(false);
         if (_moteBody is not null) _moteBody.GravityScale = 0f;

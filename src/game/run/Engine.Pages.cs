@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mote.Game.Characters;
+using Mote.Game.Shell;
 using Mote.Platform;
 using Mote.Platform.TimeControl;
 
@@ -20,7 +21,7 @@ public sealed partial class Engine
         CallLater(nameof(ShowAIMote), 2f);
         var p = Prefs.GetInt(PrefKeys.SivuJossaMennaan);
         if (PageEvent(p) is { } pageEvent) postEventID(pageEvent);
-        if (Runtime.Find("MUSIIKKI") is null && MUSA is not null) Runtime.Instantiate(MUSA).Name = "MUSIIKKI";
+        if (MusicPlayers.Streamed(Runtime) is null && MUSA is not null) MusicPlayers.CreateStreamed(Runtime, MUSA);
         if (p == SpinPage) SpinAnim?.SetTrigger("Spin");
         MoteWindRight?.SetActive(false);
         AIMoteWindRight?.SetActive(false);

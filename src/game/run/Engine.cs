@@ -6,6 +6,7 @@ using Mote.Platform.Animation;
 using Mote.Platform.Cameras;
 using Mote.Platform.Physics2D;
 using Mote.Platform.Rendering;
+using Mote.Platform.Services;
 using Mote.Platform.TimeControl;
 using Mote.Platform.UI;
 
@@ -210,7 +211,7 @@ public sealed partial class Engine : Component
             EnemySpawner.VihutPeliin();
         }
         Prefs.SetInt(PrefKeys.PisteetYhteensa, 0);
-        // A stored page below 0 starts the first page too; the index follows the stored value.
+        // The index mirrors the stored page, which is 0 now (a stored page below 0 would index before the first page).
         currentPage = 0;
         if (!RequirePage(0)) return;
         NextPage[0]!.SetActive(true);
@@ -246,7 +247,7 @@ public sealed partial class Engine : Component
 
     private void ShowStartScreen() => PauseScreen?.SetActive(true);
 
-    private Mote.Platform.Services.PreferenceStore Prefs => Runtime.Prefs;
+    private PreferenceStore Prefs => Runtime.Prefs;
 
     /// <summary>"PisteetYhteensa" + "Kierrospisteet": the run's total now.</summary>
     private int RunTotal => Prefs.GetInt(PrefKeys.PisteetYhteensa) + Prefs.GetInt(PrefKeys.Kierrospisteet);

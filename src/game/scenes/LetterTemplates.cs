@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.Physics2D;
@@ -63,10 +64,10 @@ public static class LetterTemplates
         var body = root.Runtime.CreateObject(name, root);
         var box = body.AddComponent<BoxCollider2D>();
         var height = SurfaceHeight * fontSize;
-        box.Size = new System.Numerics.Vector2(advance + 2f * ColliderBleed * fontSize, height);
-        box.Offset = new System.Numerics.Vector2(advance / 2f, height / 2f);
+        box.Size = new Vector2(advance + 2f * ColliderBleed * fontSize, height);
+        box.Offset = new Vector2(advance / 2f, height / 2f);
         var ink = root.Runtime.CreateObject("Ink", body);
-        ink.Transform.LocalPosition = new System.Numerics.Vector3(0f, ascent, 0f);
+        ink.Transform.LocalPosition = new Vector3(0f, ascent, 0f);
         var text = ink.AddComponent<TextRenderer>();
         text.Font = Font;
         text.FontSize = fontSize;

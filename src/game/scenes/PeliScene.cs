@@ -47,6 +47,7 @@ public static class PeliScene
 
         var os = rt.CreateObject("OS");
         var engine = os.AddComponent<Engine>();
+        engine.MUSA = ShellTemplates.StreamedMusic();
 
         var start = rt.CreateObject("MoteStart");
         var startPoint = plans.Count > 0 ? plans[0].Rows[0].Origin + new Vector2(1.5f, 7f) : Vector2.Zero;

@@ -135,4 +135,20 @@ public class EngineStartTests
         Assert.Single(g.Test.Errors, e => e.Contains("no Mote"));
         Assert.Equal(1, g.Engine.currentPage);
     }
+
+    [Fact]
+    public void ACompanionWithoutItsComponentIsLoggedOnceAndLeftAlone()
+    {
+        using var f = new PeliFixture(stored: static p => p.SetInt(PrefKeys.SivuJossaMennaan, 2), extra: PeliFixture.StoreMoteAbovePage(2) + (static rt =>
+        {
+            rt.Find("OS")!.GetComponent<Engine>()!.AIMote = rt.CreateObject("AIMOTE");
+        }));
+        f.Engine.JatkaPelia();
+        f.Test.Seconds(2.5f);
+        f.Engine.SeuraavaSivu();
+        f.Test.Seconds(1f);
+        Assert.Equal(3, f.Engine.currentPage);
+        Assert.Single(f.Test.Errors, static e => e.Contains("AIMoteAI"));
+        Assert.True(f.Engine.AIMote!.ActiveSelf);
+    }
 }
