@@ -10,15 +10,14 @@ using Mote.Platform.UI;
 namespace Mote.Game.Scenes;
 
 /// <summary>The shell's part of the game scene: the game-over screen's behaviour and buttons, the
-/// made-up ranking beside the pause panel, the note shown while offline, the streamed music's
-/// template, a page-turn sound on every page, and the bookmark that lets the menu continue here.</summary>
+/// made-up ranking beside the pause panel, the note shown while offline, a page-turn sound on every
+/// page, the intro music's end, and the bookmark that lets the menu continue here.</summary>
 internal static class PeliPanels
 {
     public static void Build(Runtime rt, Engine engine)
     {
         rt.CreateObject("Save").AddComponent<Save>();
         rt.CreateObject("PoistaIntroMusa").AddComponent<PoistaIntroMusa>();
-        engine.MUSA = ShellTemplates.StreamedMusic();
 
         var loading = ShellLook.LoadingCanvas(rt);
         var canvas = Ui.CreateCanvas(rt, "ShellCanvas", 20).Object;
