@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mote.Game.Shell;
 using Mote.Platform;
+using Mote.Platform.Cameras;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 using Mote.Platform.UI;
@@ -14,8 +15,10 @@ internal static class KauppaScene
     {
         var cam = rt.CreateObject("Main Camera");
         cam.AddComponent<Camera>();
+        cam.AddComponent<FollowCamera>();
         cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        MenuScenery.Build(rt, "Scenery");
+        var (_, book) = MenuScenery.Build(rt, "Scenery");
+        cam.AddComponent<FitAreaToDevice>().GameArea = book;
 
         var loading = ShellLook.LoadingCanvas(rt);
         var doors = rt.CreateObject("TheDoors").AddComponent<TheDoors>();
