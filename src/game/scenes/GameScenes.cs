@@ -15,5 +15,6 @@ public static class GameScenes
         scenes.Register(Shell.SceneNames.Kauppa, KauppaScene.Build);
         scenes.Register(PeliScene.Name, PeliScene.Build);
         scenes.Register(FinalLevelScene.Name, FinalLevelScene.Build);
+        scenes.Register(Shell.SceneNames.Intro, IntroScene.Build);
     }
 }
