@@ -60,7 +60,12 @@ internal static class PeliInterface
         line.Font = LetterTemplates.Font;
 
         var panel = Ui.CreateRect(screen.Object, "PausePanel").Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(800f, 150f));
-        var score = Ui.CreateLabel(panel.Object, "ScoreTextCanvas", "", 20f, TextAlignment.MiddleCenter).Stretch();
+        // The score text's sizes (20, and 12 to 22 in its tags) are meant for a screen a third as tall
+        // as the interface's; its own canvas draws it to that scale, over the pause screen.
+        var scoreCanvas = Ui.CreateCanvas(panel.Runtime, "ScoreCanvas", 1, panel.Object);
+        scoreCanvas.ReferenceHeight = Canvas.DefaultReferenceHeight / 3f;
+        var score = Ui.CreateLabel(scoreCanvas.Object, "ScoreTextCanvas", "", 20f, TextAlignment.MiddleCenter);
+        score.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(800f, 150f) / 3f);
         panel.Object.SetActive(false);
         engine.PausePanel = panel.Object;
         engine.ScoreTextCanvas = score;

@@ -6,13 +6,27 @@ namespace Mote.Platform.UI;
 /// The root of a screen-space interface. Everything under its object that carries UI elements is
 /// drawn over the world, canvases in <see cref="SortOrder"/> (equal orders: the one enabled first
 /// below), each tree parent before children. Canvas units are the pixels of a 1920x1080 screen:
-/// the canvas scales with the screen's height, so it is always 1080 units tall and as wide as the
-/// screen's aspect makes it. Units run right and down from the top-left corner.
+/// the canvas scales with the screen's height, so it is always <see cref="ReferenceHeight"/> (1080)
+/// units tall and as wide as the screen's aspect makes it. Units run right and down from the
+/// top-left corner.
 /// </summary>
 public class Canvas : Component
 {
     public const float ReferenceWidth = 1920f;
-    public const float ReferenceHeight = 1080f;
+    public const float DefaultReferenceHeight = 1080f;
+
+    private float _referenceHeight = DefaultReferenceHeight;
+
+    /// <summary>How many canvas units the screen's height spans; a smaller value draws everything
+    /// on this canvas larger (text sized for a smaller reference screen reads the same).</summary>
+    public float ReferenceHeight
+    {
+        get => _referenceHeight;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f) _referenceHeight = value;
+        }
+    }
 
     /// <summary>Draw order among canvases: higher is drawn later, on top, and is hit first.</summary>
     public int SortOrder { get; set; }
@@ -21,7 +35,7 @@ public class Canvas : Component
     public float Scale { get; private set; } = 1f;
 
     /// <summary>The canvas's size in canvas units, as of the last layout.</summary>
-    public Vector2 Size { get; private set; } = new(ReferenceWidth, ReferenceHeight);
+    public Vector2 Size { get; private set; } = new(ReferenceWidth, DefaultReferenceHeight);
 
     internal int Sequence { get; set; }
 
@@ -34,8 +48,8 @@ public class Canvas : Component
 
     internal void UpdateScale(ScreenSize screen)
     {
-        Scale = screen.Height > 0 ? screen.Height / ReferenceHeight : 1f;
-        Size = new Vector2(screen.Width / Scale, ReferenceHeight);
+        Scale = screen.Height > 0 ? screen.Height / _referenceHeight : 1f;
+        Size = new Vector2(screen.Width / Scale, _referenceHeight);
     }
 
     internal virtual void DrawBackground(UiPainter painter) { }
