@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Mote.Game.Online;
 
 /// <summary>The build's settings for the score server: the web host, the bare host (the same domain
@@ -10,12 +8,10 @@ public sealed class OnlineSettings
     /// <summary>Settings from the build (assembly metadata written from MSBuild properties).</summary>
     public OnlineSettings()
     {
-        var meta = typeof(OnlineSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .ToDictionary(a => a.Key, a => a.Value ?? "", StringComparer.Ordinal);
-        WebHost = meta.GetValueOrDefault("MoteWebHost", "");
-        BareHost = meta.GetValueOrDefault("MoteBareHost", "");
-        RequestSalt = meta.GetValueOrDefault("MoteRequestSalt", "");
-        MoreGamesUrl = meta.GetValueOrDefault("MoteMoreGamesUrl", "");
+        WebHost = BuildSettings.Get("MoteWebHost");
+        BareHost = BuildSettings.Get("MoteBareHost");
+        RequestSalt = BuildSettings.Get("MoteRequestSalt");
+        MoreGamesUrl = BuildSettings.Get("MoteMoreGamesUrl");
     }
 
     public OnlineSettings(string webHost, string bareHost, string requestSalt, string moreGamesUrl = "")

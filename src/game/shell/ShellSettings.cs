@@ -1,4 +1,3 @@
-using System.Reflection;
 using Mote.Platform;
 
 namespace Mote.Game.Shell;
@@ -11,12 +10,10 @@ public sealed class ShellSettings
     /// <summary>Settings from the build (assembly metadata written from MSBuild properties).</summary>
     public ShellSettings()
     {
-        var meta = typeof(ShellSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .ToDictionary(a => a.Key, a => a.Value ?? "", StringComparer.Ordinal);
-        PrivacyPageUrl = meta.GetValueOrDefault("MotePrivacyPageUrl", "");
-        OtherGameUrl = meta.GetValueOrDefault("MoteOtherGameUrl", "");
-        MusicHost = meta.GetValueOrDefault("MoteMusicHost", "");
-        IntroMusicUrl = meta.GetValueOrDefault("MoteIntroMusicUrl", "");
+        PrivacyPageUrl = BuildSettings.Get("MotePrivacyPageUrl");
+        OtherGameUrl = BuildSettings.Get("MoteOtherGameUrl");
+        MusicHost = BuildSettings.Get("MoteMusicHost");
+        IntroMusicUrl = BuildSettings.Get("MoteIntroMusicUrl");
     }
 
     public ShellSettings(string privacyPageUrl, string otherGameUrl, string musicHost, string introMusicUrl)

@@ -1,10 +1,6 @@
 using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 using Mote.Game.Online;
 
 namespace Mote.Game.Tests.Online;
@@ -51,11 +47,7 @@ public sealed class LoopbackScoreServer : IAsyncDisposable
 
     public static async Task<LoopbackScoreServer> StartAsync()
     {
-        var port = FreePort();
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
-        var app = builder.Build();
+        var (app, port) = LoopbackHost.Create();
         var server = new LoopbackScoreServer(app, port);
         app.MapGet("/MOTE/{path}", (string path, HttpContext ctx) => server.Handle(path, ctx));
         await app.StartAsync();
@@ -127,12 +119,6 @@ public sealed class LoopbackScoreServer : IAsyncDisposable
         return list;
     }
 
-    private static int FreePort()
-    {
-        using var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        return ((IPEndPoint)l.LocalEndpoint).Port;
-    }
 
     /// <summary>One request as the server saw it: path, raw query, decoded pairs in order, and whether its hash matched.</summary>
     public sealed record Recorded(string Path, string RawQuery, List<KeyValuePair<string, string>> Pairs, bool HashOk)

@@ -1,10 +1,6 @@
 using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 
 namespace Mote.Game.Tests.Shell;
 
@@ -39,11 +35,7 @@ public sealed class LoopbackMusicServer : IAsyncDisposable
 
     public static async Task<LoopbackMusicServer> StartAsync()
     {
-        var port = FreePort();
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
-        var app = builder.Build();
+        var (app, port) = LoopbackHost.Create();
         var server = new LoopbackMusicServer(app, port);
         app.MapGet("/adb/{name}", (string name) => server.Track(name));
         app.MapGet("/probe", () => server.Online ? Results.Text("ok") : Results.StatusCode(503));
@@ -68,10 +60,4 @@ public sealed class LoopbackMusicServer : IAsyncDisposable
             : Results.Bytes(TrackBytes, "audio/mpeg");
     }
 
-    private static int FreePort()
-    {
-        using var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        return ((IPEndPoint)l.LocalEndpoint).Port;
-    }
 }
