@@ -1,9 +1,6 @@
-using System.Numerics;
 using Mote.Game.Run;
 using Mote.Game.Shell;
 using Mote.Platform;
-using Mote.Platform.Rendering;
-using Mote.Platform.Text;
 
 namespace Mote.Game.Scenes;
 
@@ -13,14 +10,7 @@ public static class IntroScene
 {
     public static void Build(Runtime rt)
     {
-        var camera = rt.CreateObject("Main Camera");
-        camera.AddComponent<Camera>().OrthographicSize = 6f;
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var title = rt.CreateObject("Title").AddComponent<TextRenderer>();
-        title.Font = LetterTemplates.Font;
-        title.FontSize = 1.6f;
-        title.Alignment = TextAlignment.MiddleCenter;
-        title.Text = "Chapter one";
+        FinalLevelScene.TitleCard(rt, "Title", "Chapter one", 1.6f);
         var intro = rt.CreateObject("Intro").AddComponent<IntroStandIn>();
         intro.LoadingCanvas = ShellLook.LoadingCanvas(rt);
     }
