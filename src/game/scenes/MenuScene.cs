@@ -66,7 +66,8 @@ internal static class MenuScene
         }
         Item("Start", "Start the book", menu.OpenPlayerName, primary: true);
         Item("BestPlayers", "Best players", menu.OpenBestPlayers);
-        Item("ReadBook", "Read the book", menu.LueKokoKirja);
+        // The reader is a scene of its own; its button waits until that scene is part of the game.
+        if (rt.Scenes.IsRegistered(SceneNames.FullBook)) Item("ReadBook", "Read the book", menu.LueKokoKirja);
         Item("Credits", "Credits", menu.OpenCredits);
         Item("Shop", "Shop", menu.Kauppa);
 
