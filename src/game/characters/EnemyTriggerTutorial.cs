@@ -25,8 +25,8 @@ public sealed class EnemyTriggerTutorial : Component
         TriggerLog.Entry(this, other);
         if (other.Name != "MOTE" || triggered) return;
         triggered = true;
-        if (tutorialEventsVihut.Exists()) tutorialEventsVihut.VihuSaiPelaajanKiinni();
-        else Find();
+        if (!tutorialEventsVihut.Exists()) tutorialEventsVihut = Find();
+        tutorialEventsVihut?.VihuSaiPelaajanKiinni();
     }
 
     private tutorialEventsVihut? Find()

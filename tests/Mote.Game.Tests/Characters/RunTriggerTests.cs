@@ -206,9 +206,13 @@ public class RunTriggerTests
         b.AddComponent<BoxCollider2D>().IsTrigger = true;
         without = b.AddComponent<EnemyTriggerTutorial>();
         test.Frames();
+        Assert.Null(without.tutorialEventsVihut);
+        // A script that comes after the trigger's start is still found when the Mote enters.
+        var late = test.Runtime.CreateObject("OSVIHUT").AddComponent<tutorialEventsVihut>();
         mote.Transform.Position = new Vector3(20f, 0f, 0f);
         test.Frames(2);
         Assert.True(without.triggered);
+        Assert.Same(late, without.tutorialEventsVihut);
         Assert.Single(test.Errors, x => x.Contains("\"OSVIHUT\""));
     }
 }
