@@ -1,6 +1,7 @@
 using Mote.Game.Characters;
 using Mote.Game.Shell;
 using Mote.Platform;
+using Mote.Platform.Rendering;
 using Mote.Platform.Input;
 using Mote.Platform.TimeControl;
 
@@ -115,7 +116,7 @@ public sealed partial class Engine
 
     private void ShowGameOverScreen()
     {
-        if (_moteRenderer is not null) _moteRenderer.Enabled = false;
+        HideMote();
         GameOverScreen?.SetActive(true);
     }
 
@@ -123,7 +124,7 @@ public sealed partial class Engine
     {
         foreach (var enemy in KaikkivihuAI) enemy?.GetComponent<vihuAI>()?.ZeroSpeed();
         SetMoteSimulated(false);
-        if (_moteRenderer is not null) _moteRenderer.Enabled = false;
+        HideMote();
         GameOverScreen?.SetActive(true);
     }
 
@@ -156,5 +157,14 @@ public sealed partial class Engine
             Runtime.Log.Error($"Engine: no time-control clock named \"{EnemyClock}\"; the rewind moves no clock");
         }
         return clock;
+    }
+
+    /// <summary>Hides the Mote's drawing, its glow included.</summary>
+    private void HideMote()
+    {
+        if (Mote is null) return;
+        var all = new List<Renderer>();
+        Mote.GetComponentsInChildren(all, includeInactive: true);
+        foreach (var r in all) r.Enabled = false;
     }
 }

@@ -144,7 +144,6 @@ public sealed partial class Engine : Component
     public int highlightedRow;
 
     private Body2D? _moteBody;
-    private Renderer? _moteRenderer;
     private AIMoteAI? _companion;
     private Body2D? _companionBody;
     private SpriteRenderer? _companionSprite;
@@ -282,7 +281,6 @@ public sealed partial class Engine : Component
         else
         {
             _moteBody = Mote.GetComponent<Body2D>();
-            _moteRenderer = Mote.GetComponent<Renderer>();
             if (_moteBody is null) Runtime.Log.Error($"Engine: the Mote \"{Mote.Name}\" has no 2D body");
         }
         if (AIMote is not null)

@@ -39,7 +39,7 @@ public class EngineEndOfRunTests
         Assert.False(e.GameOverScreen!.ActiveSelf);
         f.Test.Seconds(0.2f);
         Assert.True(e.GameOverScreen.ActiveSelf);
-        Assert.False(f.Mote.GetComponent<Renderer>()!.Enabled);
+        Assert.All(MoteRenderers(f), r => Assert.False(r.Enabled));
 
         // A second capture only switches the cameras again.
         f.Rt.Prefs.SetInt(PrefKeys.PisteetYhteensa, 5);
@@ -98,7 +98,7 @@ public class EngineEndOfRunTests
         f.Test.Seconds(6.4f);
         Assert.True(e.GameOverScreen!.ActiveSelf);
         Assert.False(f.MoteBody.Simulated);
-        Assert.False(f.Mote.GetComponent<Renderer>()!.Enabled);
+        Assert.All(MoteRenderers(f), r => Assert.False(r.Enabled));
         Assert.All(f.Enemies, a => Assert.Equal(0f, a.speed));
     }
 
@@ -124,5 +124,14 @@ public class EngineEndOfRunTests
         Assert.Equal("Peli", f.Rt.Scenes.ActiveSceneName);
         Assert.NotSame(f.Engine, f.Rt.Find("OS")!.GetComponent<Engine>());
         Assert.Equal(0, f.Int(PrefKeys.SivuJossaMennaan));
+    }
+
+    /// <summary>Every renderer of the Mote's tree: its ball and its glow.</summary>
+    private static List<Renderer> MoteRenderers(PeliFixture f)
+    {
+        var all = new List<Renderer>();
+        f.Mote.GetComponentsInChildren(all, includeInactive: true);
+        Assert.True(all.Count > 1);
+        return all;
     }
 }
