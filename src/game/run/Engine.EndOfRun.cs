@@ -1,8 +1,8 @@
 using Mote.Game.Characters;
 using Mote.Game.Shell;
 using Mote.Platform;
-using Mote.Platform.Rendering;
 using Mote.Platform.Input;
+using Mote.Platform.Rendering;
 using Mote.Platform.TimeControl;
 
 namespace Mote.Game.Run;
