@@ -41,6 +41,12 @@ public static partial class RankingText
         var names = new StringBuilder();
         var points = new StringBuilder();
         var n = 0;
+        if (lines.Length <= rowLine)
+        {
+            // No row-number line at all (an empty or one-line answer): as bad as one that is not a number.
+            log.Error($"Ranking: no row-number line in \"{Shorten(lines[0].Trim())}\"; list left as it was");
+            return null;
+        }
         for (var i = 0; i < lines.Length; i++)
         {
             if (i < rowLine) continue;

@@ -42,6 +42,8 @@ public class RankingTextTests
     [InlineData("x\n1\tAda\t900", RankingLayout.A)]
     [InlineData("h\nnot a number\n1\tAda", RankingLayout.B)]
     [InlineData("", RankingLayout.A)]
+    [InlineData("", RankingLayout.B)]
+    [InlineData("garbage without a line break", RankingLayout.B)]
     public void ARowNumberThatIsNotAnIntegerChangesNothing(string answer, RankingLayout layout)
     {
         var errors = new List<string>();
