@@ -88,6 +88,40 @@ public class RunExchangesTests : IAsyncLifetime
         Assert.Equal(before + 2, _server.Requests.Count);
     }
 
+    [Theory]
+    [InlineData("not a rank", 15)]
+    [InlineData("12\r\n", 12)]
+    public void ARankAnswerIsTheWholeNumberAndAnythingElseChangesNothing(string answer, int stored)
+    {
+        _server.RankAnswer = answer;
+        using var f = Game(lastRank: 15);
+        StepUntil(f, () => f.Engine.nameSent ||
+            f.Test.Lines.Any(l => l.Text.StartsWith("Engine: the rank answer", StringComparison.Ordinal)));
+        StepFor(f, 0.2);
+
+        Assert.Equal(stored, f.Int(PrefKeys.LastRankWas));
+        Assert.Equal(stored == 12, f.Engine.nameSent);
+        Assert.DoesNotContain('\r', f.Engine.ScoreTextCanvas!.Text);
+        Assert.Equal(stored == 12, f.Engine.ScoreTextCanvas.Text.Contains("RANKING 12</size>", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASlowPostLetsFramesAndLaterAnswersGoOnAndItsChainFollowsWhenItArrives()
+    {
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _server.Hold("addScore.php", gate);
+        using var f = Game();
+        StepUntil(f, () => _server.Requests.Count >= 1);
+        f.Continue();
+        StepUntil(f, () => _server.Requests.Any(r => r.Path == "addevent.php"));
+        StepFor(f, 0.2);
+        Assert.Equal(new[] { "addScore.php", "addevent.php" }, Paths());
+
+        gate.SetResult();
+        StepUntil(f, () => f.Engine.nameSent);
+        Assert.Equal(new[] { "addScore.php", "addevent.php", "activeScores.php:0", "updateName.php" }, Paths());
+    }
+
     [Fact]
     public void AFailedPostEndsItsChainSilentlyAndAFailedRankKeepsTheLastRank()
     {

@@ -101,13 +101,26 @@ public class TietokantaTests : IAsyncLifetime
     [Theory]
     [InlineData("")]
     [InlineData("  \n")]
-    public void AnEmptyPlayerIdIsAFailure(string answer)
+    [InlineData("404")]
+    [InlineData("refused")]
+    public void AnEmptyOrFailedPlayerIdStoresNothing(string answer)
     {
         using var kit = new OnlineTestKit(_server);
-        _server.UidAnswer = answer;
+        if (answer == "404") _server.Fail("giveUid.php", 404);
+        else if (answer == "refused") kit.Runtime.SetService(ClosedPortSettings());
+        else _server.UidAnswer = answer;
         AddClient(kit.Runtime);
         kit.StepUntil(() => kit.Logged("Uid ei löytynyt: "));
         Assert.Equal("", kit.Runtime.Prefs.GetString("uid"));
+    }
+
+    private static OnlineSettings ClosedPortSettings()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new OnlineSettings($"http://127.0.0.1:{port}", $"http://127.0.0.1:{port}", LoopbackScoreServer.Salt);
     }
 
     [Fact]
