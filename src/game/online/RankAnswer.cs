@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mote.Platform.Text;
 
 namespace Mote.Game.Online;
 
@@ -11,6 +12,6 @@ public static class RankAnswer
 
     /// <summary>The text appended to the page-end score text when the rank improved by <paramref name="gain"/>.</summary>
     public static string GainText(string answer, int gain) =>
-        "\n<size=17>RANKING " + MarkupEscape.Literal((answer ?? "").Trim()) + "</size>\n<size=22>↑ " +
+        "\n<size=17>RANKING " + RichText.Escape((answer ?? "").Trim()) + "</size>\n<size=22>↑ " +
         gain.ToString(CultureInfo.InvariantCulture) + "</size>";
 }

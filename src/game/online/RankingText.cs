@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Mote.Platform.Diagnostics;
+using Mote.Platform.Text;
 
 namespace Mote.Game.Online;
 
@@ -88,7 +89,7 @@ public static partial class RankingText
     }
 
     /// <summary>Server text shown as written inside our mark-up.</summary>
-    private static string Literal(string column) => MarkupEscape.Literal(column.TrimEnd('\r'));
+    private static string Literal(string column) => RichText.Escape(column.TrimEnd('\r'));
 
     private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
 }
