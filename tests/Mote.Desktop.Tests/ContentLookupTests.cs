@@ -29,9 +29,13 @@ public sealed class ContentLookupTests : IDisposable
     [InlineData(null, false)]
     public void FindsFilesUnderTheContentFolder(string? asset, bool found)
     {
-        var path = new ContentFiles(_root).Find(asset, out var reason);
-        Assert.Equal(found, path is not null);
-        Assert.Equal(found, reason == "");
+        // A root given with a trailing separator is the same folder.
+        foreach (var root in new[] { _root, _root + Path.DirectorySeparatorChar })
+        {
+            var path = new ContentFiles(root).Find(asset, out var reason);
+            Assert.Equal(found, path is not null);
+            Assert.Equal(found, reason == "");
+        }
     }
 
     [Fact]

@@ -6,7 +6,8 @@ internal sealed class ContentFiles
 {
     private readonly string _root;
 
-    public ContentFiles(string root) => _root = Path.GetFullPath(root);
+    // Without its trailing separator, so that "content/" and "content" are the same root.
+    public ContentFiles(string root) => _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
     /// <summary>The full path of an existing file, or null with the reason.</summary>
     public string? Find(string? asset, out string reason)
@@ -23,7 +24,7 @@ internal sealed class ContentFiles
             return null;
         }
         var full = Path.GetFullPath(Path.Combine(_root, asset));
-        if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!full.StartsWith(Path.EndsInDirectorySeparator(_root) ? _root : _root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             reason = "not a path under content/";
             return null;

@@ -45,21 +45,28 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             var m = Transform.LocalToWorld;
-            var h = Size / 2f;
-            Span<Vector2> corners = stackalloc Vector2[4];
-            corners[0] = new(-h.X, -h.Y);
-            corners[1] = new(h.X, -h.Y);
-            corners[2] = new(h.X, h.Y);
-            corners[3] = new(-h.X, h.Y);
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
-            foreach (var c in corners)
+            if (Shape == SpriteShape.Polygon)
             {
-                var w = Vector3.Transform(new Vector3(c, 0f), m);
+                // A polygon is drawn from its points alone; with none it is a point at the object.
+                if (_polygon.Length == 0) Include(Vector2.Zero);
+                foreach (var p in _polygon) Include(p);
+                return (min, max);
+            }
+            var h = Shape == SpriteShape.Circle ? new Vector2(Size.X / 2f) : Size / 2f;
+            Include(new(-h.X, -h.Y));
+            Include(new(h.X, -h.Y));
+            Include(new(h.X, h.Y));
+            Include(new(-h.X, h.Y));
+            return (min, max);
+
+            void Include(Vector2 local)
+            {
+                var w = Vector3.Transform(new Vector3(local, 0f), m);
                 min = Vector2.Min(min, new Vector2(w.X, w.Y));
                 max = Vector2.Max(max, new Vector2(w.X, w.Y));
             }
-            return (min, max);
         }
     }
 

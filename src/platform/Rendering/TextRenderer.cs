@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform.Animation;
 using Mote.Platform.Text;
 using Markup = Mote.Platform.Text.RichText;
 
@@ -10,7 +11,7 @@ namespace Mote.Platform.Rendering;
 /// (top-left: the origin is the block's top-left corner) and lines up its lines. Layout is cached
 /// until the text or a setting changes, and is available from the first frame, headless too.
 /// </summary>
-public sealed class TextRenderer : Renderer
+public sealed class TextRenderer : Renderer, IAnimatedColor
 {
     private readonly TextLayout _layout = new();
     private FormattedText _formatted = FormattedText.Empty;

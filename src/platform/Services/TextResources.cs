@@ -11,7 +11,7 @@ public sealed class TextResources
 
     public TextResources(string contentRoot, DebugLog log)
     {
-        _root = Path.GetFullPath(contentRoot);
+        _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
         _log = log;
     }
 
@@ -41,7 +41,7 @@ public sealed class TextResources
             return null;
         }
         var full = Path.GetFullPath(Path.Combine(_root, path + extension));
-        if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!full.StartsWith(Path.EndsInDirectorySeparator(_root) ? _root : _root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             _log.Warning($"Resource path \"{path}\" refused");
             return null;

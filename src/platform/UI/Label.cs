@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform.Animation;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 
@@ -7,7 +8,7 @@ namespace Mote.Platform.UI;
 /// <summary>Text in an interface rectangle: rich-text tags, word wrap at the rectangle's width,
 /// alignment inside it. Text that does not fit runs over the edges. Its layout is kept until the
 /// text, a setting or the rectangle's width changes.</summary>
-public sealed class Label : UiElement
+public sealed class Label : UiElement, IAnimatedColor
 {
     private readonly CachedText _cache = new();
     private string _text = "";

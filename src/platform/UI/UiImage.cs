@@ -1,10 +1,11 @@
+using Mote.Platform.Animation;
 using Mote.Platform.Rendering;
 
 namespace Mote.Platform.UI;
 
 /// <summary>A tinted rectangle filling its rectangle, with rounded corners, or an image from
 /// content/ tinted by <see cref="Color"/>. A panel is an object with one of these.</summary>
-public sealed class UiImage : UiElement
+public sealed class UiImage : UiElement, IAnimatedColor
 {
     public Color Color { get; set; } = Color.White;
 

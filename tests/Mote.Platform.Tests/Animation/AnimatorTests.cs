@@ -2,6 +2,7 @@ using System.Numerics;
 using Mote.Platform.Animation;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Rendering;
+using Mote.Platform.UI;
 
 namespace Mote.Platform.Tests.Animation;
 
@@ -150,6 +151,32 @@ public class AnimatorTests
         Assert.True(flag.ActiveSelf);
         Assert.Equal(SpriteShape.Image, root.GetComponent<SpriteRenderer>()!.Shape);
         Assert.Equal("img/b.png", root.GetComponent<SpriteRenderer>()!.Image);
+    }
+
+    [Fact]
+    public void AlphaFadesInterfaceAndWorldText()
+    {
+        var clip = new AnimationClip("Fade", 1f)
+            .Alpha("Label", (0f, 1f), (1f, 0f))
+            .Alpha("Panel", (0f, 1f), (1f, 0f))
+            .Alpha("Words", (0f, 1f), (1f, 0f));
+        var controller = new AnimatorController();
+        controller.AddState("Fade", clip);
+
+        Label? label = null;
+        UiImage? panel = null;
+        TextRenderer? words = null;
+        var rt = TestWorld.WithScene(r =>
+        {
+            var root = r.CreateObject("Root");
+            label = r.CreateObject("Label", root).AddComponent<Label>();
+            panel = r.CreateObject("Panel", root).AddComponent<UiImage>();
+            words = r.CreateObject("Words", root).AddComponent<TextRenderer>();
+            root.AddComponent<Animator>().Controller = controller;
+        });
+
+        rt.RunSeconds(2f);
+        Assert.Equal([0f, 0f, 0f], new[] { label!.Color.A, panel!.Color.A, words!.Color.A });
     }
 
     [Fact]

@@ -35,6 +35,8 @@ public class RandomAndResourceTests
         File.WriteAllText(Path.Combine(content, "Wren", "12.txt"), "Kaksitoista");
         File.WriteAllText(Path.Combine(folder.Path, "outside.txt"), "secret");
 
+        // A root given with a trailing separator is the same folder.
         Assert.Equal(expected, new TextResources(content, new DebugLog(console: false)).Load(path));
+        Assert.Equal(expected, new TextResources(content + Path.DirectorySeparatorChar, new DebugLog(console: false)).Load(path));
     }
 }
