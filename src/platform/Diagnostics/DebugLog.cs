@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Mote.Platform.Diagnostics;
@@ -33,9 +32,6 @@ public sealed class DebugLog
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
-
-    /// <summary>Formats with the invariant culture.</summary>
-    public void Info(FormattableString message) => Write(LogLevel.Info, message.ToString(CultureInfo.InvariantCulture));
 
     public void Write(LogLevel level, string message)
     {
