@@ -328,8 +328,13 @@ public sealed class Body2D : Component, Mote.Platform.TimeControl.ITimelineBody
 
     protected internal override void OnDisabled() => World?.RemoveBody(this);
 
-    private ABody? Pushable() =>
-        LibraryBody is { } b && _simulated && _bodyType == BodyType2D.Dynamic ? b : null;
+    private ABody? Pushable()
+    {
+        if (LibraryBody is null || !_simulated || _bodyType != BodyType2D.Dynamic) return null;
+        // Colliders added since the last step give the body its inertia and centre: an impulse needs them now.
+        World!.SyncIfChanged();
+        return LibraryBody;
+    }
 
     private void Refuse(string what, float value) =>
         Runtime.Log.Warning($"Body2D: refused {what} {value.ToString(CultureInfo.InvariantCulture)} on \"{Name}\"");

@@ -109,6 +109,7 @@ public sealed partial class Physics2DWorld
     /// <summary>The nearest collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = AllLayers)
     {
+        if (!Finite(start, "Linecast") || !Finite(end, "Linecast")) return default;
         var d = end - start;
         var length = d.Length();
         if (!(length > ShapeBuilder.MinExtent)) return default;
@@ -348,7 +349,12 @@ public sealed partial class Physics2DWorld
     {
         _hits.Clear();
         if (!Finite(origin, "BoxCast") || !Finite(size, "BoxCast") || !Finite(angle, "BoxCast") || !Finite(direction, "BoxCast")) return 0;
-        if (float.IsNaN(distance) || size.X < 0f || size.Y < 0f || distance < 0f) return 0;
+        if (float.IsNaN(distance))
+        {
+            Runtime.Log.Warning("Physics2DWorld: refused a BoxCast with a NaN distance");
+            return 0;
+        }
+        if (size.X < 0f || size.Y < 0f || distance < 0f) return 0;
         var dir = VectorRules.Normalised(direction);
         var length = dir == Vector2.Zero ? 0f : MathF.Min(distance, MaxCastLength);
         SyncForQuery();

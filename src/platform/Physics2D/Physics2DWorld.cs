@@ -132,6 +132,12 @@ public sealed partial class Physics2DWorld : RuntimeModule
 
     internal void MarkStructureDirty() => _structureDirty = true;
 
+    /// <summary>Applies collider and body changes asked for since the last sync, if there are any.</summary>
+    internal void SyncIfChanged()
+    {
+        if (_structureDirty) SyncForQuery();
+    }
+
     /// <summary>Brings the library up to date before a query: bodies moved by code, colliders changed.</summary>
     internal void SyncForQuery()
     {

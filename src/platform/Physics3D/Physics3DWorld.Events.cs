@@ -167,7 +167,8 @@ public sealed partial class Physics3DWorld
                 foreach (var proxy in _triggerCandidates)
                 {
                     if (proxy is not IColliderShape { Owner: var other } || other == trigger) continue;
-                    if (other.Rigid == trigger.Rigid) continue;
+                    // One rigid thing never triggers itself: the same body, or the same object without one.
+                    if (other.Rigid == trigger.Rigid || (trigger.Body is null && other.Body is null && other.Object == trigger.Object)) continue;
                     if (!_layers.CanCollide(trigger.Object.Layer, other.Object.Layer)) continue;
                     var key = PairKey(trigger, other);
                     if (now.ContainsKey(key)) continue;

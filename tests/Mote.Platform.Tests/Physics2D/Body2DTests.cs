@@ -73,6 +73,16 @@ public class Body2DMotionTests
     }
 
     [Fact]
+    public void AnImpulseOnABodyMadeThisFrameTurnsItByItsNewCollidersInertia()
+    {
+        var kit = new PhysicsKit();
+        var body = kit.Ball("Ball", 0f, 0f, radius: 1f).AttachedBody!;
+        body.Mass = 4f;
+        body.AddTorque(2f, ForceMode2D.Impulse);
+        Assert.Equal(2f / 2f * (180f / MathF.PI), body.AngularVelocity, 3);
+    }
+
+    [Fact]
     public void NotSimulatedKeepsItsVelocityAndResumesFromTheTransform()
     {
         var kit = new PhysicsKit();

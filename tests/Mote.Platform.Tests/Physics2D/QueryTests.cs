@@ -186,7 +186,9 @@ public class QueryTests
         Assert.Null(kit.World.OverlapPoint(new Vector2(float.NaN, 0f)));
         Assert.False(kit.World.Raycast(Vector2.Zero, new Vector2(1f, float.PositiveInfinity)));
         Assert.False(kit.World.BoxCast(Vector2.Zero, Vector2.One, float.NaN, Vector2.UnitX));
-        Assert.Equal(3, kit.Warnings.Count);
+        Assert.False(kit.World.BoxCast(Vector2.Zero, Vector2.One, 0f, Vector2.UnitX, float.NaN));
+        Assert.False(kit.World.Linecast(new Vector2(float.NaN, 0f), Vector2.UnitX));
+        Assert.Equal(5, kit.Warnings.Count);
     }
 
     [Fact]

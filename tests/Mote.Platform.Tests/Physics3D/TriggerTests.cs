@@ -105,6 +105,22 @@ public class TriggerTests
         Assert.Equal(new[] { "enter sensor", "stay sensor" }, visitorLog.Lines);
     }
 
+    [Fact]
+    public void CollidersOfOneBodyOrOneBodilessObjectNeverTriggerEachOther()
+    {
+        var scene = new Scene3D();
+        var body = scene.Box("body", Vector3.Zero, body: true);
+        body.AttachedBody!.UseGravity = false;
+        body.Object.AddComponent<SphereCollider3D>().IsTrigger = true;
+        var plain = scene.Box("plain", new Vector3(10f, 0f, 0f));
+        plain.Object.AddComponent<SphereCollider3D>().IsTrigger = true;
+        var bodyLog = body.Object.AddComponent<EventLog3D>();
+        var plainLog = plain.Object.AddComponent<EventLog3D>();
+        scene.Step(2);
+        Assert.Empty(bodyLog.Lines);
+        Assert.Empty(plainLog.Lines);
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("disable")]
