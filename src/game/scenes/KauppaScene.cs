@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mote.Game.Shell;
 using Mote.Platform;
-using Mote.Platform.Cameras;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 using Mote.Platform.UI;
@@ -13,12 +12,7 @@ internal static class KauppaScene
 {
     public static void Build(Runtime rt)
     {
-        var cam = rt.CreateObject("Main Camera");
-        cam.AddComponent<Camera>();
-        cam.AddComponent<FollowCamera>();
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        var (_, book) = MenuScenery.Build(rt, "Scenery");
-        cam.AddComponent<FitAreaToDevice>().GameArea = book;
+        MenuScenery.WithCamera(rt, "Scenery");
 
         var loading = ShellLook.LoadingCanvas(rt);
         var doors = rt.CreateObject("TheDoors").AddComponent<TheDoors>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mote.Game.Shell;
 using Mote.Platform;
-using Mote.Platform.Cameras;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 using Mote.Platform.UI;
@@ -17,12 +16,7 @@ internal static class MenuScene
 
     public static void Build(Runtime rt)
     {
-        var cam = rt.CreateObject("Main Camera");
-        cam.AddComponent<Camera>();
-        cam.AddComponent<FollowCamera>();
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        var (scenery, book) = MenuScenery.Build(rt, "Enviroment");
-        cam.AddComponent<FitAreaToDevice>().GameArea = book;
+        var scenery = MenuScenery.WithCamera(rt, "Enviroment");
 
         rt.CreateObject("SuljePeli").AddComponent<SuljePeli>();
         BootScene.Reachability(rt);

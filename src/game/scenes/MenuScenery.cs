@@ -1,5 +1,7 @@
 using System.Numerics;
+using Mote.Game.Shell;
 using Mote.Platform;
+using Mote.Platform.Cameras;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 
@@ -22,6 +24,18 @@ internal static class MenuScenery
         "Letters rose like hills to climb,",
         "words leaned like bridges over the white,",
     };
+
+    /// <summary>The scenery with a camera fitted to the book; returns the scenery's root.</summary>
+    public static SceneObject WithCamera(Runtime rt, string name)
+    {
+        var cam = rt.CreateObject("Main Camera");
+        cam.AddComponent<Camera>();
+        cam.AddComponent<FollowCamera>();
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var (root, book) = Build(rt, name);
+        cam.AddComponent<FitAreaToDevice>().GameArea = book;
+        return root;
+    }
 
     /// <summary>Builds the scenery under a root object named <paramref name="name"/>; returns the root
     /// and the sprite that spans the whole book.</summary>

@@ -123,10 +123,7 @@ public class RunTriggerTests
             var area = rt.CreateObject("Area");
             area.AddComponent<BoxCollider2D>().IsTrigger = true;
             trigger = area.AddComponent<EnemyTrigger>();
-            mote = rt.CreateObject("MOTE");
-            mote.Transform.Position = new Vector3(0f, 30f, 0f);
-            mote.AddComponent<Body2D>().GravityScale = 0f;
-            mote.AddComponent<CircleCollider2D>();
+            mote = TestObjects.Floater(rt, "MOTE", new Vector3(0f, 30f, 0f));
         });
         mote.Transform.Position = Vector3.Zero;
         test.Frames(3);
@@ -161,10 +158,7 @@ public class RunTriggerTests
             game = b.AddComponent<AlienTrigger>();
             game.NormiTila = alien;
             game.AliensTila = normal;
-            mote = rt.CreateObject("MOTE");
-            mote.Transform.Position = new Vector3(0f, 30f, 0f);
-            mote.AddComponent<Body2D>().GravityScale = 0f;
-            mote.AddComponent<CircleCollider2D>();
+            mote = TestObjects.Floater(rt, "MOTE", new Vector3(0f, 30f, 0f));
         });
         mote.Transform.Position = Vector3.Zero;
         test.Frames(2);
@@ -193,10 +187,7 @@ public class RunTriggerTests
             var a = rt.CreateObject("A");
             a.AddComponent<BoxCollider2D>().IsTrigger = true;
             withScript = a.AddComponent<EnemyTriggerTutorial>();
-            mote = rt.CreateObject("MOTE");
-            mote.Transform.Position = new Vector3(0f, 30f, 0f);
-            mote.AddComponent<Body2D>().GravityScale = 0f;
-            mote.AddComponent<CircleCollider2D>();
+            mote = TestObjects.Floater(rt, "MOTE", new Vector3(0f, 30f, 0f));
         });
         test.Frames();
         Assert.NotNull(withScript.tutorialEventsVihut);

@@ -152,10 +152,7 @@ public class LetterScoringTests
             trigger = area.AddComponent<TriggerKirjaimetPutoaa>();
             trigger.Staattinen = still;
             trigger.Dynaaminen = falling;
-            visitor = rt.CreateObject("mote");
-            visitor.Transform.Position = new Vector3(10f, 0f, 0f);
-            visitor.AddComponent<Body2D>().GravityScale = 0f;
-            visitor.AddComponent<CircleCollider2D>();
+            visitor = TestObjects.Floater(rt, "mote", new Vector3(10f, 0f, 0f));
         });
         visitor.Transform.Position = Vector3.Zero;
         test.Frames(3);

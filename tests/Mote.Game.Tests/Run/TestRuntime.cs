@@ -1,6 +1,8 @@
+using System.Numerics;
 using Mote.Platform;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Input;
+using Mote.Platform.Physics2D;
 
 namespace Mote.Game.Tests.Run;
 
@@ -54,3 +56,18 @@ internal sealed class TestRuntime : IDisposable
         }
     }
 }
+
+/// <summary>Small scene pieces the tests share.</summary>
+internal static class TestObjects
+{
+    /// <summary>A weightless ball with a 2D body and a circle collider, for walking into triggers.</summary>
+    public static SceneObject Floater(Runtime rt, string name, Vector3 position)
+    {
+        var o = rt.CreateObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<Body2D>().GravityScale = 0f;
+        o.AddComponent<CircleCollider2D>();
+        return o;
+    }
+}
+
