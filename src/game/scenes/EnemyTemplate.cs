@@ -18,7 +18,6 @@ public static class EnemyTemplate
 
     public static Template Create() => new(Name, root =>
     {
-        var rt = root.Runtime;
         var body = root.AddComponent<Body2D>();
         body.BodyType = BodyType2D.Kinematic;
         var area = root.AddComponent<CircleCollider2D>();
@@ -27,6 +26,17 @@ public static class EnemyTemplate
         root.AddComponent<EnemyTrigger>();
         root.AddComponent<Timeline>().GlobalClockKey = Run.Engine.EnemyClock;
 
+        var (mesh, pivot) = BuildAsterisk(root);
+
+        var ai = root.AddComponent<vihuAI>();
+        ai.Mesh = mesh;
+        ai.Pivot = pivot.Transform;
+    });
+
+    /// <summary>The drawn asterisk under <paramref name="root"/>: its body and the pivot its arms spin on.</summary>
+    internal static (SceneObject Mesh, SceneObject Pivot) BuildAsterisk(SceneObject root)
+    {
+        var rt = root.Runtime;
         var mesh = rt.CreateObject("Mesh", root);
         var pivot = rt.CreateObject("Pivot", mesh);
         for (var arm = 0; arm < 3; arm++)
@@ -44,9 +54,6 @@ public static class EnemyTemplate
         core.Size = new Vector2(0.8f);
         core.Color = PeliLook.Crimson;
         core.SortingOrder = 13;
-
-        var ai = root.AddComponent<vihuAI>();
-        ai.Mesh = mesh;
-        ai.Pivot = pivot.Transform;
-    });
+        return (mesh, pivot);
+    }
 }

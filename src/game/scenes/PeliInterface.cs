@@ -94,7 +94,7 @@ internal static class PeliInterface
     }
 
     /// <summary>The score pop-up: a glyph and its points shown for a moment, then gone.</summary>
-    private static Template ScorePopUp() => new("CanvasScore", root =>
+    internal static Template ScorePopUp() => new("CanvasScore", root =>
     {
         root.AddComponent<Canvas>().SortOrder = 5;
         var text = Ui.CreateLabel(root, "Text", "", 64f, TextAlignment.MiddleCenter);

@@ -76,7 +76,8 @@ public static class PeliScene
         PeliPanels.Build(rt, engine);
     }
 
-    private static SceneObject BuildMote(Runtime rt, Vector2 at)
+    /// <summary>The Mote: an amber ball with a soft glow, a 2D body and the letter recogniser.</summary>
+    internal static SceneObject BuildMote(Runtime rt, Vector2 at)
     {
         var mote = rt.CreateObject("MOTE");
         mote.Transform.Position = new Vector3(at, 0f);
@@ -193,7 +194,8 @@ public static class PeliScene
         edge.AddComponent<LeftSideTrigger>().Engine = engine;
     }
 
-    private static AnimatorController RewindFade()
+    /// <summary>The rewind's screen fade: "AikaFadeIn" tints the world blue, "BackToNormal" clears it.</summary>
+    internal static AnimatorController RewindFade()
     {
         var c = new AnimatorController();
         c.AddState("Normal", new AnimationClip("Normal", 0.1f).Colour("", (0f, Color.Clear), (0.1f, Color.Clear)));
