@@ -16,5 +16,6 @@ public static class GameScenes
         scenes.Register(PeliScene.Name, PeliScene.Build);
         scenes.Register(FinalLevelScene.Name, FinalLevelScene.Build);
         scenes.Register(Shell.SceneNames.Intro, IntroScene.Build);
+        scenes.Register(TutorialScene.Name, TutorialScene.Build);
     }
 }
