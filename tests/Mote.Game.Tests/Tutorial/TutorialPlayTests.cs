@@ -14,6 +14,7 @@ public class TutorialPlayTests
 
         Assert.True(f.RunUntil(() => f.Object("TutorialTeksti").ActiveSelf, 30f), $"the letter lesson never showed; the Mote is at {f.Mote.Transform.Position2D}");
         Assert.False(f.MoteBody.Simulated);
+        Assert.Equal(0, rt.Prefs.GetInt(PrefKeys.Kierrospisteet));
         f.Click("OK");
         Assert.False(f.Object("TutorialTeksti").ActiveSelf);
         Assert.True(f.MoteBody.Simulated);
