@@ -27,7 +27,7 @@ internal static class TutorialInterface
         SceneObject GameOverScreen,
         SceneObject LoadingCanvas);
 
-    private static readonly Color HintColour = Color.FromHex("#1E1B18E6");
+    private static readonly Color HintColour = Color.FromHex("#1E1B18");
 
     public static Parts Build(Runtime rt)
     {
@@ -51,11 +51,12 @@ internal static class TutorialInterface
         ShellLook.Body(card, "Every letter the Mote touches for the first time gives points. Common letters give a few, rare ones and marks give more.", 150f, 170f);
         var ok = ShellLook.BottomButton(card, "OK", "OK", () => { }, width: 300f, primary: true);
 
-        var rewind = Ui.CreatePanel(canvas, "RewindTutorialPanel", ShellLook.Card, 28f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(1100f, 190f));
+        var rewind = Ui.CreatePanel(canvas, "RewindTutorialPanel", HintColour, 28f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1100f, 150f));
         Ui.CreatePanel(rewind.Object, "Edge", UiColors.Amber, 3f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(100f, 6f)).RaycastTarget = false;
         rewind.RaycastTarget = false;
         var rewindText = Ui.CreateLabel(rewind.Object, "Text", "The stars are after the Mote. Hold both buttons (or press Space) to turn their time back; let go to play on.", 36f, TextAlignment.MiddleCenter);
         rewindText.Stretch(40f);
+        rewindText.Color = UiColors.Paper;
         rewind.Object.SetActive(false);
 
         var (gameOver, goCard) = ShellLook.Modal(canvas, "GameOverScreen", new Vector2(900f, 500f));
