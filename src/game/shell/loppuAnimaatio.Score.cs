@@ -1,0 +1,56 @@
+using System.Collections;
+using Mote.Game.Online;
+using Mote.Game.Run;
+using Mote.Platform.Web;
+
+namespace Mote.Game.Shell;
+
+// The final score: posted as the scene opens, then the ranking around the player, shown by layout B.
+// A failed post is dropped without a log line and the names column keeps "Loading score".
+public sealed partial class loppuAnimaatio
+{
+    /// <summary>The names column while the score and the ranking are on their way.</summary>
+    public const string LoadingScore = "Loading score";
+
+    /// <summary>The request hash of a text (its raw values followed by the salt).</summary>
+    public string Md5Sum(string text) => RequestHash.Md5Sum(text);
+
+    private void PostFinalScore()
+    {
+        if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = LoadingScore;
+        var prefs = Runtime.Prefs;
+        var score = prefs.GetInt(PrefKeys.PisteetYhteensa) + prefs.GetInt(PrefKeys.Kierrospisteet);
+        var request = ScoreServer.Requests(Runtime).ScorePost(prefs.GetString(PrefKeys.Uid), score);
+        Runtime.Log.Info(request.Url);
+        StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
+    }
+
+    private IEnumerator WaitForScorePost(WebRequest post)
+    {
+        yield return post;
+        if (post.Error is not null) yield break;
+        var ranking = ScoreServer.Requests(Runtime).RankingAroundPlayer(Runtime.Prefs.GetString(PrefKeys.Uid));
+        Runtime.Log.Info(ranking.Url);
+        StartRoutine(WaitForRanking(ScoreServer.Send(this, ranking)));
+    }
+
+    private IEnumerator WaitForRanking(WebRequest request)
+    {
+        yield return request;
+        if (request.Error is not null)
+        {
+            Runtime.Log.Info("Yritettiin hakea pelaajan top 10 onnistumatta!");
+            yield break;
+        }
+        FillRankingTable(request.Text);
+    }
+
+    /// <summary>Both columns from a ranking-around-the-player answer; one that does not parse leaves them as they were.</summary>
+    private void FillRankingTable(string answer)
+    {
+        if (RankingText.Parse(answer, RankingLayout.B, Runtime.Log) is not { } columns) return;
+        if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = columns.Names;
+        if (GOPisteetYhteensa is not null) GOPisteetYhteensa.Text = columns.Points;
+        highlightedRow = columns.HighlightedRow;
+    }
+}
