@@ -1,3 +1,4 @@
+using Mote.Game.Characters;
 using Mote.Game.Run;
 using Mote.Game.Scenes;
 using Mote.Game.Shell;
@@ -39,10 +40,6 @@ public class WholeRoadTests : IAsyncLifetime
     {
         using var rig = new ShellRig(_scores, _music, realScenes: true);
         var rt = rig.Runtime;
-        // Until the tutorial scene is part of the game, an empty one stands in where the intro leads.
-        var tutorialStandIn = !rt.Scenes.IsRegistered(SceneNames.Tutorial);
-        if (tutorialStandIn) rt.Scenes.Register(SceneNames.Tutorial, static _ => { });
-
         rt.Scenes.LoadNow(GameScenes.Boot);
         rig.StepUntil(() => Active(rt) == SceneNames.Menu);
         rig.StepUntil(() => rig.Prefs.GetString(PrefKeys.Uid) == _scores.UidAnswer);
@@ -63,13 +60,8 @@ public class WholeRoadTests : IAsyncLifetime
         RunUntil(rig, () => Active(rt) != SceneNames.Intro, 10f, 1f / 60f);
         Assert.Equal(SceneNames.Tutorial, Active(rt));
         Assert.True(rt.Time.Time > introEvents.LeaveAt);
-        if (tutorialStandIn)
-        {
-            // What the tutorial's completion trigger does.
-            rig.Prefs.SetInt(PrefKeys.TutorialComplete, 1);
-            rt.Scenes.Load(SceneNames.Peli);
-        }
-        RunUntil(rig, () => Active(rt) == SceneNames.Peli, 600f);
+        PlayTheTutorial(rig);
+        Assert.Equal(SceneNames.Peli, Active(rt));
         Assert.Equal(1, rig.Prefs.GetInt(PrefKeys.TutorialComplete));
 
         var pages = PlayTheBook(rig);
@@ -98,6 +90,22 @@ public class WholeRoadTests : IAsyncLifetime
         Assert.Equal(0, rig.Prefs.GetInt(PrefKeys.SivuJossaMennaan));
         Assert.Equal(SceneNames.Menu, rig.Prefs.GetString(PrefKeys.LastLocation));
         Assert.DoesNotContain(rig.Lines, l => l.StartsWith("[Error]", StringComparison.Ordinal));
+    }
+
+    /// <summary>With the stars held still, from the tutorial's start through its letter lesson to its completion trigger.</summary>
+    private static void PlayTheTutorial(ShellRig rig)
+    {
+        var rt = rig.Runtime;
+        RunUntil(rig, () => rt.Find("TutorialTeksti") is { ActiveSelf: true }, 30f);
+        Assert.True(rt.Find("TutorialTeksti") is { ActiveSelf: true }, "the letter lesson shows");
+        Click(rig, "OK");
+        bool Done()
+        {
+            foreach (var star in rt.FindComponents<vihuAItutorial>()) star.ON = false;
+            return Active(rt) != SceneNames.Tutorial;
+        }
+        RunUntil(rig, Done, 120f);
+        Assert.Equal(1, rig.Prefs.GetInt(PrefKeys.TutorialComplete));
     }
 
     /// <summary>With the enemies switched off, from the start screen through every page to the end of the book.</summary>
