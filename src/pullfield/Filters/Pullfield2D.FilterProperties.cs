@@ -54,7 +54,7 @@ public sealed partial class Pullfield2D
                     if (tags[i] is { } e) verdict = FilterRules.Decide((int)e._effectType, FilterRules.TagMatches(obj, e.Tag));
                 }
             }
-            if (boundsFilter is { } bounds && verdict == 0)
+            if (verdict == 0 && boundsFilter is { Count: > 0 } bounds)
             {
                 var position = body.Position;
                 for (var i = 0; i < bounds.Count && verdict == 0; i++)
@@ -62,7 +62,7 @@ public sealed partial class Pullfield2D
                     if (bounds[i] is { } e) verdict = FilterRules.Decide((int)e._effectType, e._collider.Exists() && Contains(e._collider.Bounds, position));
                 }
             }
-            if (surfaceMaterialFilter is { } materials && verdict == 0)
+            if (verdict == 0 && surfaceMaterialFilter is { Count: > 0 } materials)
             {
                 var material = collider.Exists() ? collider.Material : null;
                 for (var i = 0; i < materials.Count && verdict == 0; i++)
