@@ -5,4 +5,7 @@ public static class PullfieldPackage
 {
     /// <summary>The name of a field's force-line child object.</summary>
     public const string LineDisplayName = "Pullfield_LineDisplay";
+
+    /// <summary>The message a field sends, with itself as the argument, to each body it acted on.</summary>
+    public const string AppliedMessage = "OnPullfieldApplied";
 }

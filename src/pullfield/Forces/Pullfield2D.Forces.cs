@@ -1,0 +1,58 @@
+using System.Numerics;
+using Mote.Platform;
+using Mote.Platform.Physics2D;
+
+namespace Mote.Pullfield;
+
+public sealed partial class Pullfield2D
+{
+    private void ApplyToBody(Body2D body, SceneObject field, Collider2D collider)
+    {
+        var fp = ForcePoint(field, collider);
+        switch (forceType2D)
+        {
+            case ForceType2D.ForceAtPosition: ApplyForceAtPosition(body, fp, field); break;
+            case ForceType2D.Force: ApplyForce(body, fp, field); break;
+            case ForceType2D.Torque: ApplyTorque(body); break;
+            case ForceType2D.GravitationalAttraction: ApplyGravitationalAttraction(body, fp, field); break;
+        }
+    }
+
+    private bool Projected => projectRight || shape2D == Shape2D.Raycast;
+
+    private static Vector3 Velocity(Body2D body)
+    {
+        var v = body.Velocity;
+        return new Vector3(v.X, v.Y, 0f);
+    }
+
+    private static Vector2 Planar(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>Along the right axis when projected, else away from the force point (z included),
+    /// growing with the distance; minus the damped velocity.</summary>
+    private Vector3 LinearForce(Body2D body, Vector3 fp, SceneObject field)
+    {
+        var direction = Projected ? field.Transform.Right : body.Transform.Position - fp;
+        return direction * forcePower - Velocity(body) * velocityDamping;
+    }
+
+    private void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field) =>
+        body.AddForceAtPosition(Planar(LinearForce(body, fp, field)), Planar(fp), forceMode2D);
+
+    private void ApplyForce(Body2D body, Vector3 fp, SceneObject field) =>
+        body.AddForce(Planar(LinearForce(body, fp, field)), forceMode2D);
+
+    /// <summary>A positive power turns clockwise. The angular velocity is the body's own reading, in
+    /// degrees per second, and its damping is scaled by the step length.</summary>
+    private void ApplyTorque(Body2D body) =>
+        body.AddTorque(-(forcePower + body.AngularVelocity * angularVelocityDamping * Runtime.Time.DeltaTime), forceMode2D);
+
+    private void ApplyGravitationalAttraction(Body2D body, Vector3 fp, SceneObject field)
+    {
+        var d = Projected ? field.Transform.Right : body.Transform.Position - fp;
+        var g = ForceMath.Attraction(d, body.Mass, forcePower);
+        // On the force point the pull is 0 / 0 and counts as none; the damping still applies.
+        if (ForceMath.AllNaN(g)) g = Vector3.Zero;
+        body.AddForce(Planar(g - Velocity(body) * velocityDamping), forceMode2D);
+    }
+}
