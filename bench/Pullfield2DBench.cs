@@ -28,8 +28,8 @@ namespace Mote.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(3)]
-[IterationCount(20)]
+[WarmupCount(10)]
+[IterationCount(30)]
 public class Pullfield2DBench
 {
     private const int Columns = 40;

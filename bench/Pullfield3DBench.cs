@@ -23,8 +23,8 @@ namespace Mote.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(3)]
-[IterationCount(20)]
+[WarmupCount(10)]
+[IterationCount(30)]
 public class Pullfield3DBench
 {
     private const int Bodies = 500;
