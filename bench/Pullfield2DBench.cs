@@ -6,8 +6,8 @@ using Mote.Pullfield;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using ASettings = nkast.Aether.Physics2D.Settings;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Mote.Bench;
