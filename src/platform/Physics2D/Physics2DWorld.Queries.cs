@@ -309,6 +309,7 @@ public sealed partial class Physics2DWorld
         SyncForQuery();
         _stamp++;
         _rInside = _stamp;
+        _found.Clear();
         CollectPoint(origin, mask, null, firstOnly: false);
         if (QueriesStartInColliders)
         {

@@ -310,7 +310,7 @@ public sealed partial class Physics3DWorld
 
     private RaycastHit3D[] TakeSortedHits()
     {
-        _hits.Sort(HitOrder.Instance);
+        _hits.Sort(NearestFirst);
         var array = _hits.ToArray();
         _hits.Clear();
         return array;
@@ -318,7 +318,7 @@ public sealed partial class Physics3DWorld
 
     private int CopySortedHits(RaycastHit3D[] results)
     {
-        _hits.Sort(HitOrder.Instance);
+        _hits.Sort(NearestFirst);
         var n = Math.Min(_hits.Count, results.Length);
         _hits.CopyTo(0, results, 0, n);
         _hits.Clear();
@@ -344,10 +344,6 @@ public sealed partial class Physics3DWorld
 
     private void RefuseQuery(string what) => Runtime.Log.Warning($"Physics3DWorld: {what} refused a non-finite argument");
 
-    private sealed class HitOrder : IComparer<RaycastHit3D>
-    {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(RaycastHit3D a, RaycastHit3D b) => a.Distance.CompareTo(b.Distance);
-    }
+    // A comparison delegate made once: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<RaycastHit3D> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 }

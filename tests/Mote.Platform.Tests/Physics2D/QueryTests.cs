@@ -93,6 +93,18 @@ public class QueryTests
     }
 
     [Fact]
+    public void ARayFromInsideReportsOnlyWhatItsOwnStartIsInside()
+    {
+        var (kit, a, b, _, _) = Row();
+        Assert.Equal([a, b], kit.World.RaycastAll(new Vector2(2f, 0f), Vector2.UnitX, 3f).Select(h => h.Collider));
+        // From a point inside nothing, away from both: the earlier ray's inside collider is not reported again.
+        Assert.Empty(kit.World.RaycastAll(new Vector2(-5f, 0f), -Vector2.UnitX, 3f));
+        var buffer = new RaycastHit2D[4];
+        Assert.Equal(0, kit.World.RaycastNonAlloc(new Vector2(-5f, 0f), -Vector2.UnitX, buffer, 3f));
+        Assert.False(kit.World.Raycast(new Vector2(-5f, 0f), -Vector2.UnitX, 3f));
+    }
+
+    [Fact]
     public void OverlapQueriesFindFirstAllAndCapTheirBuffers()
     {
         var (kit, a, b, c, t) = Row();
