@@ -36,6 +36,7 @@ internal static class DesktopHost
         foreach (var problem in launch.Problems) runtime.Log.Warning(problem);
         GameScenes.RegisterAll(runtime.Scenes);
         runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        runtime.Scenes.Register(FieldsScene.Name, FieldsScene.Build);
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay))
