@@ -200,6 +200,27 @@ public class Forces2DTests
         Assert.Equal(0f, a.Velocity.X, 3);
     }
 
+    [Fact]
+    public void ForceAtPositionActsAtTheForcePoint()
+    {
+        // The field stands off the body's line of motion, so a push at the force point also turns the body.
+        var scene = new FieldScene();
+        scene.Field2D(new Vector3(0f, 1f, 0f), f =>
+        {
+            f._forceType2D = ForceType2D.ForceAtPosition;
+            f._projectRight = true;
+            f._forceMode2D = ForceMode2D.Impulse;
+        });
+        var body = scene.Ball2D("b", new Vector3(2f, 0f, 0f), radius: 0.5f);
+        var reference = scene.Ball2D("ref", new Vector3(100f, 0f, 0f), radius: 0.5f);
+        reference.AddForceAtPosition(new Vector2(10f, 0f), new Vector2(98f, 1f), ForceMode2D.Impulse);
+        scene.Step();
+        Assert.Equal(reference.Velocity.X, body.Velocity.X, 3);
+        Assert.Equal(reference.Velocity.Y, body.Velocity.Y, 3);
+        Assert.Equal(reference.AngularVelocity, body.AngularVelocity, 2);
+        Assert.NotEqual(0f, body.AngularVelocity);
+    }
+
     // The angular velocity enters in the body's own unit, degrees per second.
     [Theory]
     [InlineData(5f, 0f, 0f, -5f)]
