@@ -129,6 +129,7 @@ public class EndOfBookTests : IAsyncLifetime
                 var list = _scores.Requests[1];
                 Assert.Equal("activeScores.php", list.Path);
                 Assert.Equal(new[] { "uid", "limit" }, list.Keys);
+                Assert.Equal("4242", list.Value("uid"));
                 Assert.Equal("10", list.Value("limit"));
                 Assert.Contains(rig.Lines, l => l.EndsWith("/MOTE/activeScores.php" + list.RawQuery, StringComparison.Ordinal));
             }
