@@ -291,6 +291,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Object.Runtime.NotePoseChange();
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();

@@ -23,4 +23,7 @@ internal sealed class FixtureData
 
     /// <summary>A circle's radius; 0 for polygons and edges, whose thin skin we leave out of every test.</summary>
     public float CoreRadius { get; }
+
+    /// <summary>1 &lt;&lt; the collider's object layer, as last applied to the fixture.</summary>
+    public int LayerBit { get; set; }
 }

@@ -266,14 +266,18 @@ public sealed partial class Physics2DWorld
         return _qCount;
     }
 
-    private bool Accept(Collider2D c, int mask) =>
-        c.Registered && !c.IsDestroyed && ((mask >> c.Object.Layer) & 1) != 0 && (QueriesHitTriggers || !c.IsTrigger);
+    // The layer comes from the fixture: every query syncs first, so it is the object's layer of now.
+    private bool Accept(FixtureData d, int mask)
+    {
+        var c = d.Collider;
+        return c.Registered && !c.IsDestroyed && (d.LayerBit & mask) != 0 && (QueriesHitTriggers || !c.IsTrigger);
+    }
 
     private bool OnOverlapCandidate(Fixture f)
     {
         if (f.Tag is not FixtureData d) return true;
         var c = d.Collider;
-        if (c.QueryStamp == _stamp || !Accept(c, _qMask)) return true;
+        if (c.QueryStamp == _stamp || !Accept(d, _qMask)) return true;
         bool hit;
         if (_qIsPoint) hit = f.TestPoint(ref _qPoint);
         else
@@ -334,7 +338,7 @@ public sealed partial class Physics2DWorld
     {
         if (f.Tag is not FixtureData d) return -1f;
         var c = d.Collider;
-        if (c.QueryStamp == _rInside || !Accept(c, _qMask)) return -1f;
+        if (c.QueryStamp == _rInside || !Accept(d, _qMask)) return -1f;
         var hit = new RaycastHit2D(c, point.ToN(), normal.ToN(), fraction * _rLength, fraction, point.ToN());
         if (!_rNearest)
         {
@@ -383,7 +387,7 @@ public sealed partial class Physics2DWorld
     {
         if (f.Tag is not FixtureData d) return true;
         var c = d.Collider;
-        if (c.QueryStamp == _cExcluded || !Accept(c, _qMask)) return true;
+        if (c.QueryStamp == _cExcluded || !Accept(d, _qMask)) return true;
         var xf = f.Body.GetTransform();
         foreach (var proxy in d.Proxies)
         {

@@ -149,6 +149,7 @@ public sealed partial class Physics2DWorld
             f.IsSensor = c.IsTrigger;
             f.CollisionCategories = category;
             f.CollidesWith = with;
+            ((FixtureData)f.Tag).LayerBit = (int)category;
         }
     }
 
@@ -206,6 +207,8 @@ public sealed partial class Physics2DWorld
     /// <summary>After the library step: finish moves, then write every pose that changed back to its transform.</summary>
     private void FinishStep()
     {
+        // Our own writes keep the world in sync unless they carried along something that must follow.
+        var inSync = Runtime.PoseVersion == _syncedPoses;
         foreach (var b in _moving)
         {
             if (b.LibraryBody is not { } lb) continue;
@@ -227,7 +230,29 @@ public sealed partial class Physics2DWorld
             var angle = lb.Rotation;
             if (pos == b.SyncedPosition && angle == b.SyncedAngle) continue;
             WritePose(b, pos, angle);
+            inSync = inSync && StillInSync(b.Transform);
         }
+        if (inSync) _syncedPoses = Runtime.PoseVersion;
+    }
+
+    /// <summary>Whether every body and collider of ours on this transform or below it still matches its transform.</summary>
+    private bool StillInSync(Transform t)
+    {
+        var version = t.Version;
+        var comps = t.Object.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Body2D b when b.World == this && b.SyncedVersion != version: return false;
+                case Collider2D c when c.Registered && c.World == this && c.SyncedVersion != version: return false;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (!StillInSync(t.GetChild(i))) return false;
+        }
+        return true;
     }
 
     /// <summary>Writes a body pose to its transform, keeping z, and notes the versions so that the write is not taken for code's.</summary>

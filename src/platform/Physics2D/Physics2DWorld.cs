@@ -23,6 +23,8 @@ public sealed partial class Physics2DWorld : RuntimeModule
     private PhysicsLayers2D? _layers;
     private int _layersVersion = -1;
     private bool _structureDirty;
+    // The runtime's pose counter when every body and collider last matched its transform; -1 for never.
+    private long _syncedPoses = -1;
     private int _nextColliderId = 1;
     private Vector2 _gravity = new(0f, -9.81f);
 
@@ -89,6 +91,7 @@ public sealed partial class Physics2DWorld : RuntimeModule
     {
         SyncPoses();
         SyncColliders(checkTransforms: true);
+        _syncedPoses = Runtime.PoseVersion;
         PrepareStep(dt);
         _world.Step(dt);
         FinishStep();
@@ -121,6 +124,7 @@ public sealed partial class Physics2DWorld : RuntimeModule
             c.Host = null;
             c.ShapeDirty = true;
         }
+        _syncedPoses = -1;
         _bodies.Clear();
         _colliders.Clear();
         _contactEvents.Clear();
@@ -138,10 +142,15 @@ public sealed partial class Physics2DWorld : RuntimeModule
         if (_structureDirty) SyncForQuery();
     }
 
-    /// <summary>Brings the library up to date before a query: bodies moved by code, colliders changed.</summary>
+    /// <summary>Brings the library up to date before a query: bodies moved by code, colliders changed.
+    /// Skipped when no transform moved, nothing was added, removed or changed and the layer matrix is as
+    /// it was since the last time: every body and collider then still matches its transform. Material
+    /// values alone wait for the next step, as they always reach the library there.</summary>
     internal void SyncForQuery()
     {
+        if (!_structureDirty && Runtime.PoseVersion == _syncedPoses && Layers.Version == _layersVersion) return;
         SyncPoses();
         SyncColliders(checkTransforms: true);
+        _syncedPoses = Runtime.PoseVersion;
     }
 }

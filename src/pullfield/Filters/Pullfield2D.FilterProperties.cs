@@ -39,6 +39,9 @@ public sealed partial class Pullfield2D
         {
             if (!body.Exists()) return false;
             var obj = body.Object;
+            // The common case, no entries at all: the layer mask alone decides.
+            if (objectFilter is not { Count: > 0 } && tagFilter is not { Count: > 0 } && boundsFilter is not { Count: > 0 } && surfaceMaterialFilter is not { Count: > 0 })
+                return FilterRules.LayerPasses(layerMaskFilter, obj.Layer);
             var verdict = 0;
             if (objectFilter is { } objects)
             {
