@@ -75,7 +75,10 @@ public class BufferTests
         Assert.Equal(0, field2.ColliderListCount);
         Assert.Equal(Vector3.Zero, ball3.Velocity);
         Assert.Equal(Vector2.Zero, ball2.Velocity);
-        Assert.Empty(scene.Problems);
+        // One line per negative setting, when its buffer is made, not on every step.
+        Assert.Equal(3, scene.Problems.Count);
+        Assert.Contains(scene.Problems, l => l.Contains("colliderBuffer -5 is negative", StringComparison.Ordinal));
+        Assert.Contains(scene.Problems, l => l.Contains("raycastHitBuffer -1 is negative", StringComparison.Ordinal));
     }
 
     [Fact]

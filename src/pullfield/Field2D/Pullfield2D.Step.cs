@@ -108,7 +108,7 @@ public sealed partial class Pullfield2D
         if (events.EnableSendMessage) body.Object.Send(PullfieldPackage.AppliedMessage, this);
     }
 
-    private Collider2D[] OwnColliderBuffer() => colliderBufferArray ??= new Collider2D[Math.Max(0, memoryProperties.ColliderBuffer)];
+    private Collider2D[] OwnColliderBuffer() => colliderBufferArray ??= new Collider2D[Pullfield.MemoryProperties.BufferLength(memoryProperties.ColliderBuffer, "colliderBuffer", this)];
 
-    private RaycastHit2D[] OwnRaycastHitBuffer() => raycastHitBufferArray ??= new RaycastHit2D[Math.Max(0, memoryProperties.RaycastHitBuffer)];
+    private RaycastHit2D[] OwnRaycastHitBuffer() => raycastHitBufferArray ??= new RaycastHit2D[Pullfield.MemoryProperties.BufferLength(memoryProperties.RaycastHitBuffer, "raycastHitBuffer", this)];
 }

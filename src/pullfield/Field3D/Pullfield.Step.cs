@@ -114,7 +114,7 @@ public sealed partial class Pullfield
         if (events.EnableSendMessage) body.Object.Send(PullfieldPackage.AppliedMessage, this);
     }
 
-    private Collider3D[] OwnColliderBuffer() => colliderBufferArray ??= new Collider3D[Math.Max(0, memoryProperties.ColliderBuffer)];
+    private Collider3D[] OwnColliderBuffer() => colliderBufferArray ??= new Collider3D[Pullfield.MemoryProperties.BufferLength(memoryProperties.ColliderBuffer, "colliderBuffer", this)];
 
-    private RaycastHit3D[] OwnRaycastHitBuffer() => raycastHitBufferArray ??= new RaycastHit3D[Math.Max(0, memoryProperties.RaycastHitBuffer)];
+    private RaycastHit3D[] OwnRaycastHitBuffer() => raycastHitBufferArray ??= new RaycastHit3D[Pullfield.MemoryProperties.BufferLength(memoryProperties.RaycastHitBuffer, "raycastHitBuffer", this)];
 }

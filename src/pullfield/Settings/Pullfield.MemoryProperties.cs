@@ -31,5 +31,13 @@ public sealed partial class Pullfield
 
         /// <summary>Entries of the cast buffer; a negative size counts as 0.</summary>
         public int RaycastHitBuffer { get => raycastHitBuffer; set => raycastHitBuffer = value; }
+
+        /// <summary>The length of a buffer made for <paramref name="owner"/>: a negative size is logged and counts as 0.</summary>
+        internal static int BufferLength(int size, string setting, Mote.Platform.Component owner)
+        {
+            if (size >= 0) return size;
+            owner.Runtime.Log.Warning($"{owner.GetType().Name} on \"{owner.Object.Name}\": {setting} {size} is negative; the buffer holds nothing.");
+            return 0;
+        }
     }
 }
