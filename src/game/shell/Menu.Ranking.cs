@@ -42,23 +42,14 @@ public sealed partial class Menu
         yield return request;
         // The title now belongs to a newer list: this answer would show under it.
         if (!ReferenceEquals(request, _latestRanking)) yield break;
-        if (request.Error is not null)
-        {
-            Runtime.Log.Info("Yritettiin hakea pelaajan top 10 onnistumatta!");
-            yield break;
-        }
-        FillRankingTable(request.Text);
+        if (request.Error is not null) Runtime.Log.Info(RankingChain.FailedLine);
+        else FillRankingTable(request.Text);
     }
 
     /// <summary>Fills the two columns from a ranking answer (the player's own row in bold black);
     /// an answer whose row-number line is bad leaves them as they were.</summary>
-    private void FillRankingTable(string answer)
-    {
-        if (RankingText.Parse(answer, RankingLayout.A, Runtime.Log) is not { } columns) return;
-        highlightedRow = columns.HighlightedRow;
-        SetText(GOSijoitusJaNimi, columns.Names);
-        SetText(GOPisteetYhteensa, columns.Points);
-    }
+    private void FillRankingTable(string answer) =>
+        highlightedRow = RankingChain.Show(answer, RankingLayout.A, GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log) ?? highlightedRow;
 
     private static void SetText(Label? label, string text)
     {

@@ -29,28 +29,17 @@ public sealed partial class loppuAnimaatio
     {
         yield return post;
         if (post.Error is not null) yield break;
-        var ranking = ScoreServer.Requests(Runtime).RankingAroundPlayer(Runtime.Prefs.GetString(PrefKeys.Uid));
-        Runtime.Log.Info(ranking.Url);
-        StartRoutine(WaitForRanking(ScoreServer.Send(this, ranking)));
+        StartRoutine(WaitForRanking(RankingChain.AskAroundPlayer(this)));
     }
 
     private IEnumerator WaitForRanking(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null)
-        {
-            Runtime.Log.Info("Yritettiin hakea pelaajan top 10 onnistumatta!");
-            yield break;
-        }
-        FillRankingTable(request.Text);
+        if (request.Error is not null) Runtime.Log.Info(RankingChain.FailedLine);
+        else FillRankingTable(request.Text);
     }
 
     /// <summary>Both columns from a ranking-around-the-player answer; one that does not parse leaves them as they were.</summary>
-    private void FillRankingTable(string answer)
-    {
-        if (RankingText.Parse(answer, RankingLayout.B, Runtime.Log) is not { } columns) return;
-        if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = columns.Names;
-        if (GOPisteetYhteensa is not null) GOPisteetYhteensa.Text = columns.Points;
-        highlightedRow = columns.HighlightedRow;
-    }
+    private void FillRankingTable(string answer) =>
+        highlightedRow = RankingChain.Show(answer, RankingLayout.B, GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log) ?? highlightedRow;
 }
