@@ -254,28 +254,13 @@ public static class FinalLevelScene
         var (panel, card) = ShellLook.Modal(ui, "FinalScorePanel", new Vector2(1100f, 900f));
         end.FinalScorePanel = panel;
         ShellLook.Heading(card, "Your place");
-        end.GOSijoitusJaNimi = Column(card, "GOSijoitusJaNimi", 0f, TextAlignment.TopLeft);
-        end.GOPisteetYhteensa = Column(card, "GOPisteetYhteensa", 0.62f, TextAlignment.TopRight);
+        end.GOSijoitusJaNimi = ShellLook.RankingColumn(card, "GOSijoitusJaNimi", 0f, TextAlignment.TopLeft);
+        end.GOPisteetYhteensa = ShellLook.RankingColumn(card, "GOPisteetYhteensa", 0.62f, TextAlignment.TopRight);
         var close = ShellLook.BottomButton(card, "HideRankingButton", "Close", end.HideFinalScore, -240f);
         close.Object.SetActive(false);
         end.HideRankingButton = close.Object;
         var menu = ShellLook.BottomButton(card, "MainMenuButton", "Main menu", end.LataaMainMenu, 240f, primary: true);
         menu.Object.SetActive(false);
         end.MainMenuButton = menu.Object;
-    }
-
-    /// <summary>A ranking column from <paramref name="from"/> of the card's width: names fill most, points the rest.</summary>
-    private static Label Column(SceneObject card, string name, float from, TextAlignment alignment)
-    {
-        var label = Ui.CreateLabel(card, name, "", 34f, alignment);
-        label.WordWrap = false;
-        label.Color = Color.FromHex("#1E1B18CC");
-        var r = label.GetComponent<UiRect>()!;
-        r.AnchorMin = new Vector2(from, 0f);
-        r.AnchorMax = new Vector2(from == 0f ? 0.62f : 1f, 1f);
-        r.Pivot = new Vector2(0.5f, 0f);
-        r.AnchoredPosition = new Vector2(from == 0f ? 40f : -40f, 160f);
-        r.Size = new Vector2(-80f, -330f);
-        return label;
     }
 }

@@ -64,25 +64,10 @@ internal static class MenuPanels
         var (panel, card) = ShellLook.Modal(parent, "BestPlayers", new Vector2(1100f, 920f));
         menu.BestPlayers = panel;
         menu.BestPlayersText = ShellLook.Heading(card, "Best Players");
-        menu.GOSijoitusJaNimi = Column(card, "GOSijoitusJaNimi", 0f, TextAlignment.TopLeft);
-        menu.GOPisteetYhteensa = Column(card, "GOPisteetYhteensa", 0.62f, TextAlignment.TopRight);
+        menu.GOSijoitusJaNimi = ShellLook.RankingColumn(card, "GOSijoitusJaNimi", 0f, TextAlignment.TopLeft);
+        menu.GOPisteetYhteensa = ShellLook.RankingColumn(card, "GOPisteetYhteensa", 0.62f, TextAlignment.TopRight);
         menu.YourRankingButton = ShellLook.BottomButton(card, "YourRanking", "Your ranking", menu.PlayerRanking, -240f).Object;
         ShellLook.BottomButton(card, "Close", "Close", menu.CloseBestPlayers, 240f, primary: true);
-    }
-
-    /// <summary>A ranking column from <paramref name="from"/> of the card's width: names fill most, points the rest.</summary>
-    private static Label Column(SceneObject card, string name, float from, TextAlignment alignment)
-    {
-        var label = Ui.CreateLabel(card, name, "", 34f, alignment);
-        label.WordWrap = false;
-        label.Color = Mote.Platform.Rendering.Color.FromHex("#1E1B18CC");
-        var r = label.GetComponent<UiRect>()!;
-        r.AnchorMin = new Vector2(from, 0f);
-        r.AnchorMax = new Vector2(from == 0f ? 0.62f : 1f, 1f);
-        r.Pivot = new Vector2(0.5f, 0f);
-        r.AnchoredPosition = new Vector2(from == 0f ? 40f : -40f, 160f);
-        r.Size = new Vector2(-80f, -330f);
-        return label;
     }
 
     private static void PlayerName(Runtime rt, SceneObject parent, Menu menu)

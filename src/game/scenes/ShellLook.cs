@@ -62,6 +62,21 @@ internal static class ShellLook
         return label;
     }
 
+    /// <summary>A ranking column from <paramref name="from"/> of the card's width: names fill most, points the rest.</summary>
+    public static Label RankingColumn(SceneObject card, string name, float from, TextAlignment alignment)
+    {
+        var label = Ui.CreateLabel(card, name, "", 34f, alignment);
+        label.WordWrap = false;
+        label.Color = Color.FromHex("#1E1B18CC");
+        var r = label.GetComponent<UiRect>()!;
+        r.AnchorMin = new Vector2(from, 0f);
+        r.AnchorMax = new Vector2(from == 0f ? 0.62f : 1f, 1f);
+        r.Pivot = new Vector2(0.5f, 0f);
+        r.AnchoredPosition = new Vector2(from == 0f ? 40f : -40f, 160f);
+        r.Size = new Vector2(-80f, -330f);
+        return label;
+    }
+
     /// <summary>A button along the card's bottom edge, centred at <paramref name="x"/> from the card's centre.</summary>
     public static Button BottomButton(SceneObject card, string name, string text, Action onClick, float x = 0f, float width = 420f, bool primary = false)
     {
