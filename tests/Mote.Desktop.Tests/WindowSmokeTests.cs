@@ -19,10 +19,12 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_folder, "boot.png");
         var data = Path.Combine(_folder, "data");
-        // Exit code 2 means the window could not open: a virtual screen that lost a race for its
-        // display number. Another screen is tried then; any other outcome is the program's own.
+        // Exit code 2 means the window could not open, and xvfb-run says when its screen did not
+        // start: a virtual screen that lost a race for its display number. Another screen is tried
+        // then; any other outcome is the program's own.
         var (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
-        for (var attempt = 1; exit == 2 && attempt < 4; attempt++)
+        static bool NoScreen(int exit, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal);
+        for (var attempt = 1; NoScreen(exit, errors) && attempt < 6; attempt++)
         {
             Thread.Sleep(500 * attempt);
             (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
