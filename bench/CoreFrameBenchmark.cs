@@ -15,12 +15,7 @@ public class CoreFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            LogToConsole = false,
-            LogToFile = false,
-            DataFolder = Path.Combine(Path.GetTempPath(), "mote-bench"),
-        });
+        _runtime = QuietRuntime.Create();
         _runtime.Scenes.Register("Bench", rt =>
         {
             for (var i = 0; i < ObjectCount; i++)

@@ -33,12 +33,7 @@ public class Physics2DBench
     [IterationSetup(Target = nameof(OurLayerFrame))]
     public void BuildOurs()
     {
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            LogToConsole = false,
-            LogToFile = false,
-            DataFolder = Path.Combine(Path.GetTempPath(), "mote-bench-" + Guid.NewGuid()),
-        });
+        _runtime = QuietRuntime.Create();
         var floor = _runtime.CreateObject("Floor").AddComponent<BoxCollider2D>();
         floor.Size = new Vector2(80f, 1f);
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -32,12 +32,7 @@ public class Physics3DBench
     [IterationSetup(Target = nameof(OurLayer))]
     public void BuildOurs()
     {
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            LogToConsole = false,
-            LogToFile = false,
-            DataFolder = Path.Combine(Path.GetTempPath(), "mote-bench"),
-        });
+        _runtime = QuietRuntime.Create();
         var floor = _runtime.CreateObject("floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider3D>().Size = new Vector3(200f, 1f, 200f);

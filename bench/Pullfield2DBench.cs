@@ -48,12 +48,7 @@ public class Pullfield2DBench
     [IterationSetup(Target = nameof(FieldStep))]
     public void BuildField()
     {
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            LogToConsole = false,
-            LogToFile = false,
-            DataFolder = Path.Combine(Path.GetTempPath(), "mote-bench-" + Guid.NewGuid()),
-        });
+        _runtime = QuietRuntime.Create();
         foreach (var p in Places())
         {
             var o = _runtime.CreateObject("Ball");
