@@ -8,13 +8,7 @@ namespace Mote.Pullfield;
 /// colliders without a body, filter, act, report), the non-allocating buffers, the force-line display
 /// and the gizmos. The two classes supply the types, the queries, the forces and the shapes.
 /// </summary>
-/// <typeparam name="TBody">The physics body the field acts on.</typeparam>
-/// <typeparam name="TCollider">The collider through which the queries find a body.</typeparam>
-/// <typeparam name="THit">A cast query's hit.</typeparam>
-public abstract partial class PullfieldBase<TBody, TCollider, THit> : Component
-    where TBody : Component
-    where TCollider : Component
-    where THit : struct
+public abstract partial class PullfieldBase : Component
 {
     private bool enable = true;
     private float size = 5f;

@@ -53,4 +53,20 @@ public sealed partial class Pullfield2D
     private protected override Collider2D? ColliderOf(in RaycastHit2D hit) => hit.Collider;
 
     private protected override bool PassesFilters(Body2D body, Collider2D collider) => filterProperties.PassesFilters(body, collider);
+
+    // The axes are the 3D ones turned by the object's rotation, so the spokes lie in its own x-y plane.
+    private protected override int ForceLinePoints(Span<Vector3> points, Vector3 p, Quaternion r)
+    {
+        var s = Size;
+        switch (shape2D)
+        {
+            case Shape2D.Sphere: return Star(points, p, r, s, s, null);
+            case Shape2D.Box: return Star(points, p, r, boxSize.Y, boxSize.X, null);
+            case Shape2D.Raycast:
+                points[0] = p;
+                points[1] = Spoke(p, r, Vector3.UnitX, s);
+                return 2;
+            default: return -1;
+        }
+    }
 }

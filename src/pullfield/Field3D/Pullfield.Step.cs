@@ -59,4 +59,36 @@ public sealed partial class Pullfield
     private protected override Collider3D? ColliderOf(in RaycastHit3D hit) => hit.Collider;
 
     private protected override bool PassesFilters(Body3D body, Collider3D collider) => filterProperties.PassesFilters(body, collider);
+
+    private protected override int ForceLinePoints(Span<Vector3> points, Vector3 p, Quaternion r)
+    {
+        var s = Size;
+        switch (shape)
+        {
+            case Shape.Sphere: return Star(points, p, r, s, s, s);
+            case Shape.Box: return Star(points, p, r, boxSize.Y, boxSize.X, boxSize.Z);
+            case Shape.Raycast:
+                points[0] = p;
+                points[1] = Spoke(p, r, Vector3.UnitZ, s);
+                return 2;
+            case Shape.Capsule:
+                {
+                    // Four radius spokes at the near end, the spoke to the far end E, then four at E.
+                    var radius = capsuleRadius;
+                    Star(points, p, r, radius, radius, null);
+                    var e = Spoke(p, r, Vector3.UnitZ, s);
+                    points[8] = e;
+                    points[9] = Spoke(e, r, Vector3.UnitY, radius);
+                    points[10] = e;
+                    points[11] = Spoke(e, r, -Vector3.UnitY, radius);
+                    points[12] = e;
+                    points[13] = Spoke(e, r, -Vector3.UnitX, radius);
+                    points[14] = e;
+                    points[15] = Spoke(e, r, Vector3.UnitX, radius);
+                    points[16] = e;
+                    return 17;
+                }
+            default: return -1;
+        }
+    }
 }

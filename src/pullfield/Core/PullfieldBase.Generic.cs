@@ -2,8 +2,18 @@ using Mote.Platform;
 
 namespace Mote.Pullfield;
 
-public abstract partial class PullfieldBase<TBody, TCollider, THit>
+/// <summary>The typed half of <see cref="PullfieldBase"/>: the results, the buffers and the per-result loop.</summary>
+/// <typeparam name="TBody">The physics body the field acts on.</typeparam>
+/// <typeparam name="TCollider">The collider through which the queries find a body.</typeparam>
+/// <typeparam name="THit">A cast query's hit.</typeparam>
+public abstract class PullfieldBase<TBody, TCollider, THit> : PullfieldBase
+    where TBody : Component
+    where TCollider : Component
+    where THit : struct
 {
+    // Only this assembly's two field classes derive from the core.
+    private protected PullfieldBase() { }
+
     // What the loop reads: the last query's results, either the owned buffer or a fresh exact-size array.
     private protected TCollider[]? colliderResults;
     private protected THit[]? raycastHitResults;
@@ -13,49 +23,20 @@ public abstract partial class PullfieldBase<TBody, TCollider, THit>
     private TCollider[]? colliderBufferArray;
     private THit[]? raycastHitBufferArray;
 
-    private BadSetting reported;
-
-    [Flags]
-    private enum BadSetting
-    {
-        None = 0,
-        Power = 1,
-        Damping = 2,
-        AngularDamping = 4,
-        TorqueMaximum = 8,
-    }
-
-    /// <summary>The last overlap query's results; entries past <see cref="ColliderListCount"/> are stale.</summary>
+    /// <summary>The last overlap query's results; entries past <see cref="PullfieldBase.ColliderListCount"/> are stale.</summary>
     internal TCollider[]? ColliderResults => colliderResults;
 
-    /// <summary>The last cast query's results; entries past <see cref="RaycastHitListCount"/> are stale.</summary>
+    /// <summary>The last cast query's results; entries past <see cref="PullfieldBase.RaycastHitListCount"/> are stale.</summary>
     internal THit[]? RaycastHitResults => raycastHitResults;
-
-    /// <summary>The power the forces use: a value that is not finite acts as 0.</summary>
-    private protected float Power => float.IsFinite(forcePower) ? forcePower : NotFinite(BadSetting.Power, "forcePower", forcePower);
-
-    private protected float Damping => float.IsFinite(velocityDamping) ? velocityDamping : NotFinite(BadSetting.Damping, "velocityDamping", velocityDamping);
-
-    private protected float AngularDamping => float.IsFinite(angularVelocityDamping) ? angularVelocityDamping : NotFinite(BadSetting.AngularDamping, "angularVelocityDamping", angularVelocityDamping);
 
     protected override void OnCreate()
     {
-        if (memoryProperties.NonAllocPhysics)
+        if (_memoryProperties.NonAllocPhysics)
         {
             OwnColliderBuffer();
             OwnRaycastHitBuffer();
         }
     }
-
-    protected override void OnPhysicsStep()
-    {
-        if (!enable || Power == 0f) return;
-        QueryAndApply();
-    }
-
-    /// <summary>Runs the shape's query, sets its count and hands the results to <see cref="ApplyToColliders"/>
-    /// or <see cref="ApplyToHits"/>.</summary>
-    private protected abstract void QueryAndApply();
 
     /// <summary>The body the collider belongs to, or null for a trigger or a collider without one.</summary>
     private protected abstract TBody? BodyToAffect(TCollider collider);
@@ -95,29 +76,15 @@ public abstract partial class PullfieldBase<TBody, TCollider, THit>
         if (!body.Exists()) return;
         if (!PassesFilters(body, collider)) return;
         ApplyToBody(body, Object, collider);
-        var events = eventProperties;
+        var events = _eventProperties;
         if (events.EnableEvents) RaiseApplied(body, collider);
         if (events.EnableSendMessage) body.Object.Send(PullfieldPackage.AppliedMessage, this);
     }
 
     private protected TCollider[] OwnColliderBuffer() =>
-        colliderBufferArray ??= new TCollider[Pullfield.MemoryProperties.BufferLength(memoryProperties.ColliderBuffer, "colliderBuffer", this)];
+        colliderBufferArray ??= new TCollider[Pullfield.MemoryProperties.BufferLength(_memoryProperties.ColliderBuffer, "colliderBuffer", this)];
 
     private protected THit[] OwnRaycastHitBuffer() =>
-        raycastHitBufferArray ??= new THit[Pullfield.MemoryProperties.BufferLength(memoryProperties.RaycastHitBuffer, "raycastHitBuffer", this)];
+        raycastHitBufferArray ??= new THit[Pullfield.MemoryProperties.BufferLength(_memoryProperties.RaycastHitBuffer, "raycastHitBuffer", this)];
 
-    /// <summary>A negative torque maximum (or one that is not a number) acts as 0, logged once.</summary>
-    private protected float TorqueMaximum(float maximum) =>
-        maximum >= 0f ? maximum : NotFinite(BadSetting.TorqueMaximum, "torqueMaxAngularVelocity", maximum);
-
-    // One line per field and setting, however many bodies and steps meet the value.
-    private float NotFinite(BadSetting setting, string name, float value)
-    {
-        if ((reported & setting) == 0)
-        {
-            reported |= setting;
-            Runtime.Log.Warning($"{GetType().Name} on \"{Object.Name}\": {name} {value} cannot be used; it acts as 0.");
-        }
-        return 0f;
-    }
 }
