@@ -9,9 +9,9 @@ namespace Mote.Pullfield.Modifiers.Tests;
 public class AlignToForceTests
 {
     /// <summary>A field at the origin that barely pushes, so that only the modifier moves the bodies.</summary>
-    private static Pullfield StillField3D(ModifierScene scene) => scene.Field3D(setup: f => f.ForcePower = 1e-6f);
+    private static Pullfield StillField3D(ModifierRig scene) => scene.Field3D(setup: f => f.ForcePower = 1e-6f);
 
-    private static Pullfield2D StillField2D(ModifierScene scene) => scene.Field2D(setup: f => f.ForcePower = 1e-6f);
+    private static Pullfield2D StillField2D(ModifierRig scene) => scene.Field2D(setup: f => f.ForcePower = 1e-6f);
 
     private static Pullfield_AlignToForce Align3D(Pullfield field, AlignDirection direction = AlignDirection.Down)
     {
@@ -38,7 +38,7 @@ public class AlignToForceTests
     [MemberData(nameof(Directions3D))]
     public void The3DBodyTurnsTheChosenSideToTheField(AlignDirection direction)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var align = Align3D(StillField3D(scene), direction);
         align.AngularVelocityDamping = 3f;
         var body = scene.Ball3D("Ball", new Vector3(3f, 0f, 0f));
@@ -60,7 +60,7 @@ public class AlignToForceTests
     [Fact]
     public void The3DTurnIsLimitedToTheMaximumAngularVelocity()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var align = Align3D(StillField3D(scene));
         align.MaxAngularVelocity = 2f;
         align.AngularVelocityDamping = 0f;
@@ -78,7 +78,7 @@ public class AlignToForceTests
     [Fact]
     public void A3DBodyAlreadyFacingTheFieldGetsOnlyTheDampingTorque()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         Align3D(StillField3D(scene));
         var body = scene.Ball3D("Ball", new Vector3(0f, 3f, 0f));
         body.AngularVelocity = new Vector3(0f, 1f, 0f);
@@ -109,7 +109,7 @@ public class AlignToForceTests
     [MemberData(nameof(Directions2D))]
     public void The2DBodyTurnsTheChosenSideToTheField(AlignDirection2D direction, float sideAngle)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var align = Align2D(StillField2D(scene), direction);
         align.AngularVelocityDamping = 2f;
         var body = scene.Box2D("Box", new Vector3(3f, 0f, 0f));
@@ -135,7 +135,7 @@ public class AlignToForceTests
     [MemberData(nameof(LookAtCases))]
     public void LookAtAngleIsPlus1UnlessTheTargetLiesClockwise(float ax, float ay, float tx, float ty, float sign)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var align = Align2D(StillField2D(scene));
         var body = scene.Box2D("Box", Vector3.Zero);
         Assert.Equal(sign, align.LookAtAngle(body, new Vector3(ax, ay, 0f), new Vector3(tx, ty, 0f)));
@@ -144,7 +144,7 @@ public class AlignToForceTests
     [Fact]
     public void The2DTorqueIsTheFullGainWhateverTheAngle()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = StillField2D(scene);
         field.Size = 25f;
         var align = Align2D(field, AlignDirection2D.Right);
@@ -162,7 +162,7 @@ public class AlignToForceTests
     [Fact]
     public void EachModifierTurnsOnlyItsOwnFieldsBodiesAndRaisesItsEventOncePerCollider()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var first = StillField3D(scene);
         var second = scene.Field3D(new Vector3(0f, 0f, 40f), f => f.ForcePower = 1e-6f);
         var align = Align3D(first);
@@ -195,7 +195,7 @@ public class AlignToForceTests
     [Fact]
     public void TheModifiersFilterFieldEventsAndEnableKeepBodiesFromTurning()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = StillField2D(scene);
         var align = Align2D(field);
         var shutOut = scene.Box2D("Shut out", new Vector3(3f, 0f, 0f), layer: 4);
@@ -219,7 +219,7 @@ public class AlignToForceTests
     [Fact]
     public void WithoutAFilterRecordItLogsOnceAndTurnsNothing()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = StillField3D(scene);
         field.Object.AddComponent<Pullfield_AlignToForce>();
         var body = scene.Ball3D("Ball", new Vector3(3f, 0f, 0f));
@@ -232,7 +232,7 @@ public class AlignToForceTests
     [Fact]
     public void AModifierAddedBeforeItsFieldFindsItAtTheFirstEvent()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var o = scene.Object("Planet");
         var align = o.AddComponent<Pullfield_AlignToForce2D>();
         align._filterProperties = new Pullfield2D.FilterProperties();
@@ -249,7 +249,7 @@ public class AlignToForceTests
     [Fact]
     public void ZeroVectorsMakeNoNaNAndANegativeLimitCountsAs0()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = StillField3D(scene);
         var align = Align3D(field);
         align.MaxAngularVelocity = -3f;
@@ -280,7 +280,7 @@ public class AlignToForceTests
     [MemberData(nameof(ClosestColliderCases))]
     public void TheTargetSitsOnTheNearestClosestColliderLiftedTowardsTheBody(bool useHeightOffset, bool fromAffected, float height)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var floor = scene.Object("Floor", new Vector3(0f, -0.5f, 0f)).AddComponent<BoxCollider3D>();
         floor.Size = new Vector3(20f, 1f, 20f);
         var field = scene.Field3D(new Vector3(0f, 5f, 0f), f =>
@@ -316,7 +316,7 @@ public class AlignToForceTests
     [Fact]
     public void WithoutAUsableClosestColliderTheTargetIsTheModifiersPosition()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var hidden = scene.Object("Hidden", new Vector3(3f, 3f, 0f));
         var hiddenBox = hidden.AddComponent<BoxCollider2D>();
         hidden.SetActive(false);

@@ -7,7 +7,7 @@ namespace Mote.Pullfield.Modifiers.Tests;
 
 public class FollowTests
 {
-    private static Follow Follower(ModifierScene scene, Vector3 at, Action<Follow> setup)
+    private static Follow Follower(ModifierRig scene, Vector3 at, Action<Follow> setup)
     {
         var follow = scene.Object("Follower", at).AddComponent<Follow>();
         follow.Interpolation = false;
@@ -28,7 +28,7 @@ public class FollowTests
     [MemberData(nameof(MarginCases))]
     public void TheFollowerStopsAtTheMarginFromItsTarget(float distance, float margin, float after)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var target = scene.Object("Target", new Vector3(distance, 0f, 0f));
         var follow = Follower(scene, Vector3.Zero, f =>
         {
@@ -55,7 +55,7 @@ public class FollowTests
     [MemberData(nameof(TargetCases))]
     public void EachTargetTypeGivesItsPointWithTheOffset(TargetType type, bool localOffset, Vector3 expected)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var target = scene.Object("Target", new Vector3(5f, 2f, 0f));
         target.Transform.Rotation = VectorRules.FromEulerDegrees(0f, 90f, 0f);
         var cam = scene.Object("Camera", new Vector3(0f, 0f, -10f));
@@ -77,7 +77,7 @@ public class FollowTests
     [Fact]
     public void ALockedAxisKeepsTheFollowersOwnCoordinate()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var follow = Follower(scene, new Vector3(0f, 3f, 0f), f =>
         {
             f._targetType = TargetType.Vector;
@@ -94,7 +94,7 @@ public class FollowTests
     [InlineData(0.1f, 0.8f)]
     public void EasingCoversFrameTimeTimesSpeedOfTheWay(float frameTime, float share)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var follow = Follower(scene, Vector3.Zero, f =>
         {
             f.Interpolation = true;
@@ -108,7 +108,7 @@ public class FollowTests
     [Fact]
     public void OnEveryPhysicsStepItEasesOncePerStep()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var follow = Follower(scene, Vector3.Zero, f =>
         {
             f.Interpolation = true;
@@ -124,7 +124,7 @@ public class FollowTests
     [Fact]
     public void TurningAimsTheForwardAxisAwayFromTheTarget()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var follow = Follower(scene, Vector3.Zero, f =>
         {
             f._translateType = TranslateType.Rotate;
@@ -149,7 +149,7 @@ public class FollowTests
     [Fact]
     public void OnTheAimingPointItTurnsToTheIdentityWithoutTheOffset()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var follow = Follower(scene, new Vector3(1f, 2f, 3f), f =>
         {
             f._translateType = TranslateType.Rotate;
@@ -165,7 +165,7 @@ public class FollowTests
     [Fact]
     public void ScaleByDistanceScalesTheObject()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var follow = Follower(scene, Vector3.Zero, f =>
         {
             f._translateType = TranslateType.Rotate;
@@ -181,7 +181,7 @@ public class FollowTests
     [Fact]
     public void InBodyModeTheBodyIsMovedAndItsVelocityCleared()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var ball = scene.Ball3D("Follower", Vector3.Zero);
         ball.IsKinematic = true;
         var follow = ball.Object.AddComponent<Follow>();
@@ -200,7 +200,7 @@ public class FollowTests
     [Fact]
     public void WithNothingToFollowOrMoveItStaysWhereItIsAndLogsOnce()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var at = new Vector3(1f, 2f, 3f);
         var noTarget = Follower(scene, at, f => { });
         var noCamera = Follower(scene, at, f => f._targetType = TargetType.MainCamera);

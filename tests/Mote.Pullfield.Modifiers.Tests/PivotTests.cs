@@ -6,7 +6,7 @@ namespace Mote.Pullfield.Modifiers.Tests;
 
 public class PivotTests
 {
-    private static (Pullfield_Pivot Pivot, Follow Follow, Pullfield Field) Build(ModifierScene scene)
+    private static (Pullfield_Pivot Pivot, Follow Follow, Pullfield Field) Build(ModifierRig scene)
     {
         var field = scene.Field3D(new Vector3(0f, 0f, 50f));
         var o = scene.Object("Pivot");
@@ -24,7 +24,7 @@ public class PivotTests
     [InlineData(0.5f, 0.5f)]
     public void TheDefaultCurveGivesTheDistanceAsPower(float distance, float power)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var (pivot, follow, field) = Build(scene);
         follow.TargetTransform = scene.Object("Target", new Vector3(distance, 0f, 0f)).Transform;
         scene.Step();
@@ -35,7 +35,7 @@ public class PivotTests
     [Fact]
     public void ThePowerGrowsAsThePivotNearsItsTarget()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var (pivot, follow, field) = Build(scene);
         pivot.ForceByDistance!._animationCurve = AnimationCurve.Linear(0f, 20f, 4f, 0f);
         follow._targetType = TargetType.Vector;
@@ -52,7 +52,7 @@ public class PivotTests
     [Fact]
     public void ACurveWithoutKeysLeavesThePowerAndALostTargetKeepsTheLastDistance()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var (pivot, follow, field) = Build(scene);
         var target = scene.Object("Target", new Vector3(0.5f, 0f, 0f));
         follow.TargetTransform = target.Transform;
@@ -72,7 +72,7 @@ public class PivotTests
     [Fact]
     public void WithoutAFollowAFieldOrACurveItLogsOnceEach()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D();
         var lonely = scene.Object("No follow").AddComponent<Pullfield_Pivot>();
         lonely._pullfield = field;

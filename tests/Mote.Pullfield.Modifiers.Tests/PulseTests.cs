@@ -10,7 +10,7 @@ public class PulseTests
     [Fact]
     public void TheSizeGrowsTurnsAndShrinksPassingEachLimitByOneStep()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D();
         field.Object.AddComponent<Pullfield_Pulse2D>();
         var sizes = new List<float>();
@@ -26,7 +26,7 @@ public class PulseTests
     [Fact]
     public void EachBoxAxisPulsesOnItsOwn()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D(setup: f =>
         {
             f._shape = Shape.Box;
@@ -47,7 +47,7 @@ public class PulseTests
     [Fact]
     public void APulseSwitchedOnLaterShrinksFirstFromWhereTheSizeIs()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D(setup: f => f.Size = 3f);
         var pulse = field.Object.AddComponent<Pullfield_Pulse2D>();
         pulse._pulseProperties!.Pulse = false;
@@ -61,7 +61,7 @@ public class PulseTests
     [Fact]
     public void AFieldSwitchedOffOrAFrameOfNoTimeChangesNothing()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D();
         field.Object.AddComponent<Pullfield_Pulse>();
         scene.Step(2, Tenth);
@@ -78,7 +78,7 @@ public class PulseTests
     [Fact]
     public void AShrinkThatWouldGoBelow0StopsAt0AndTurns()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D();
         var pulse = field.Object.AddComponent<Pullfield_Pulse2D>();
         var settings = pulse._pulseProperties!;
@@ -100,7 +100,7 @@ public class PulseTests
     [Fact]
     public void WithoutARecordOrAFieldItLogsOnce()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D(setup: f => f.Size = 3f);
         field.Object.AddComponent<Pullfield_Pulse2D>()._pulseProperties = null;
         scene.Object("Lonely").AddComponent<Pullfield_Pulse>();

@@ -17,7 +17,7 @@ public class SizeByRaycastTests
     [MemberData(nameof(Cases))]
     public void The3DFieldReachesToTheWallAhead(float? wall, float size, float hit)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D();
         var modifier = field.Object.AddComponent<Pullfield_SizeByRaycast>();
         if (wall is { } z) scene.Wall3D(z);
@@ -31,7 +31,7 @@ public class SizeByRaycastTests
     [MemberData(nameof(Cases))]
     public void The2DFieldReachesToTheWallAhead(float? wall, float size, float hit)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D();
         var modifier = field.Object.AddComponent<Pullfield_SizeByRaycast2D>();
         if (wall is { } x) scene.Wall2D(x);
@@ -48,7 +48,7 @@ public class SizeByRaycastTests
     [InlineData(true, true, true, 6f, 7f, 8f)]
     public void A3DBoxFieldHasItsUnflaggedAxesSized(bool keepX, bool keepY, bool keepZ, float x, float y, float z)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D(setup: f =>
         {
             f._shape = Shape.Box;
@@ -69,7 +69,7 @@ public class SizeByRaycastTests
     [Fact]
     public void A2DBoxFieldHasItsUnflaggedAxisSized()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D(setup: f =>
         {
             f._shape2D = Shape2D.Box;
@@ -85,7 +85,7 @@ public class SizeByRaycastTests
     [Fact]
     public void The2DRaySwingsWithTheObjectAboutZ()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D();
         field.Object.AddComponent<Pullfield_SizeByRaycast2D>();
         var wall = scene.Object("Wall above", new Vector3(0f, 4.5f, 0f)).AddComponent<Mote.Platform.Physics2D.BoxCollider2D>();
@@ -100,7 +100,7 @@ public class SizeByRaycastTests
     [Fact]
     public void SwitchedOffItStopsWritingAndOnAgainItWritesWithoutRestarting()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D();
         var modifier = field.Object.AddComponent<Pullfield_SizeByRaycast>();
         scene.Step();
@@ -117,7 +117,7 @@ public class SizeByRaycastTests
     [Fact]
     public void WithoutAFieldItLogsOnceAndFindsOneAddedLater()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var o = scene.Object("Lonely");
         o.AddComponent<Pullfield_SizeByRaycast2D>();
         scene.Step(5);

@@ -11,7 +11,7 @@ public class TriggerTests
     [InlineData(false)]
     public void TheEnableTriggerTripsTheFieldWhileItsRayHits(bool tripValue)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D(new Vector3(20f, 0f, 0f));
         var trigger = scene.Object("Trigger").AddComponent<Pullfield_EnableTrigger>();
         trigger.Pullfield = field;
@@ -29,7 +29,7 @@ public class TriggerTests
     [Fact]
     public void The2DEnableTriggerCastsAlongItsRightAxis()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field2D(new Vector3(0f, 20f, 0f));
         var trigger = scene.Object("Trigger").AddComponent<Pullfield_EnableTrigger2D>();
         trigger.Pullfield = field;
@@ -44,7 +44,7 @@ public class TriggerTests
     [Fact]
     public void TheFieldIsUntrippedFromTheStartStepBeforeTheFirstFrame()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field = scene.Field3D(new Vector3(20f, 0f, 0f));
         var probe = field.Object.AddComponent<EnableProbe>();
         var trigger = scene.Object("Trigger").AddComponent<Pullfield_EnableTrigger>();
@@ -69,7 +69,7 @@ public class TriggerTests
     [MemberData(nameof(HoverCases))]
     public void TheHoverTriggerSetsThePowerByTheHitDistance(float? wall, float power3D, float power2D)
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field3 = scene.Field3D(new Vector3(20f, 0f, 0f));
         var field2 = scene.Field2D(new Vector3(0f, 20f, 0f));
         var hover3 = scene.Object("Hover 3D").AddComponent<Pullfield_HoverTrigger>();
@@ -96,7 +96,7 @@ public class TriggerTests
     [Fact]
     public void AHoverDistanceOf0WritesPower0()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var field3 = scene.Field3D(new Vector3(20f, 0f, 0f));
         var field2 = scene.Field2D(new Vector3(0f, 20f, 0f));
         var hover3 = scene.Object("Hover 3D").AddComponent<Pullfield_HoverTrigger>();
@@ -115,7 +115,7 @@ public class TriggerTests
     [Fact]
     public void TheHoverTriggerHoldsABoxAboveTheFloor()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         scene.World2D.Gravity = new Vector2(0f, -9.81f);
         var floor = scene.Object("Floor", new Vector3(0f, -0.5f, 0f)).AddComponent<Mote.Platform.Physics2D.BoxCollider2D>();
         floor.Size = new Vector2(10f, 1f);
@@ -146,7 +146,7 @@ public class TriggerTests
     [Fact]
     public void TriggersWithoutAFieldLogOnceAndStartWhenOneIsSet()
     {
-        var scene = new ModifierScene();
+        var scene = new ModifierRig();
         var enable = scene.Object("Enable").AddComponent<Pullfield_EnableTrigger2D>();
         var hover = scene.Object("Hover").AddComponent<Pullfield_HoverTrigger>();
         scene.Step(5);

@@ -13,15 +13,17 @@ namespace Mote.Pullfield.Modifiers;
 /// raises its own class-wide event. Its engine-level enabled state is not consulted: only
 /// <see cref="Enable"/> stops it.
 /// </summary>
-public abstract class AlignToForceModifier<TField, TBody, TCollider> : Component
+public abstract class AlignToForceModifier<TField, TBody, TCollider, TFilter> : Component
     where TField : Component
     where TBody : Component
     where TCollider : Component
+    where TFilter : class
 {
     private bool enable = true;
     private float rotateSpeed = 1f;
     private float angularVelocityDamping;
     private bool useClosestColliderHeightOffset;
+    private TFilter? filterProperties;
     private OwnField<TField> cachedPullfield;
     private OnceWarning noFilter;
 
@@ -38,6 +40,9 @@ public abstract class AlignToForceModifier<TField, TBody, TCollider> : Component
 
     /// <summary>Lift the target by the field's <c>heightOffset</c> when the field uses closest colliders.</summary>
     public bool UseClosestColliderHeightOffset { get => useClosestColliderHeightOffset; set => useClosestColliderHeightOffset = value; }
+
+    /// <summary>The modifier's own filter, on top of the field's; the scene supplies it (none: the modifier does nothing).</summary>
+    public TFilter? _filterProperties { get => filterProperties; set => filterProperties = value; }
 
     /// <summary>The field on this object, as last looked up.</summary>
     internal TField? CachedPullfield => cachedPullfield.Held;
@@ -70,14 +75,14 @@ public abstract class AlignToForceModifier<TField, TBody, TCollider> : Component
 
     private void ApplyAlignToForce(TField field, TBody body, TCollider collider)
     {
-        if (!HasFilter)
+        if (filterProperties is not { } filter)
         {
             noFilter.Say(this, ModifierTexts.NoRecord("FilterProperties"));
             return;
         }
         noFilter.Clear();
         if (!enable) return;
-        if (!PassesFilters(body, collider)) return;
+        if (!PassesFilters(filter, body, collider)) return;
         var target = Target(field, body, collider);
         Turn(body, target);
         Raise(field, body, collider, target);
@@ -104,9 +109,7 @@ public abstract class AlignToForceModifier<TField, TBody, TCollider> : Component
         return m + VectorRules.Normalised(p - m) * h;
     }
 
-    private protected abstract bool HasFilter { get; }
-
-    private protected abstract bool PassesFilters(TBody body, TCollider collider);
+    private protected abstract bool PassesFilters(TFilter filter, TBody body, TCollider collider);
 
     private protected abstract ForcePositionPropertiesBase<TCollider> ForcePositionRule(TField field);
 

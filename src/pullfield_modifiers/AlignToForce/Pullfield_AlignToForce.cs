@@ -11,11 +11,10 @@ namespace Mote.Pullfield.Modifiers;
 /// velocity times <c>AngularVelocityDamping</c>, after the body's angular speed limit is set
 /// to <see cref="MaxAngularVelocity"/>.
 /// </summary>
-public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Body3D, Collider3D>
+public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Body3D, Collider3D, Pullfield.FilterProperties>
 {
     private AlignDirection alignDirection = AlignDirection.Down;
     private float maxAngularVelocity = 7f;
-    private Pullfield.FilterProperties? filterProperties;
 
     public Pullfield_AlignToForce()
         : base(1f)
@@ -39,18 +38,13 @@ public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Bod
     /// torque; a negative value counts as 0.</summary>
     public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = value; }
 
-    /// <summary>The modifier's own filter, on top of the field's; the scene supplies it (none: the modifier does nothing).</summary>
-    public Pullfield.FilterProperties? _filterProperties { get => filterProperties; set => filterProperties = value; }
-
     private protected override void Hook(bool add)
     {
         if (add) Pullfield.OnApplyPullfieldEvent += HandleApplyEvent;
         else Pullfield.OnApplyPullfieldEvent -= HandleApplyEvent;
     }
 
-    private protected override bool HasFilter => filterProperties is not null;
-
-    private protected override bool PassesFilters(Body3D body, Collider3D collider) => filterProperties!.PassesFilters(body, collider);
+    private protected override bool PassesFilters(Pullfield.FilterProperties filter, Body3D body, Collider3D collider) => filter.PassesFilters(body, collider);
 
     private protected override ForcePositionPropertiesBase<Collider3D> ForcePositionRule(Pullfield field) => field._forcePositionProperties;
 

@@ -8,10 +8,9 @@ namespace Mote.Pullfield.Modifiers;
 /// torque of ±<c>RotateSpeed</c> towards the target (whatever the angle), less the body's
 /// angular velocity (degrees per second) times <c>AngularVelocityDamping</c> and the step length.
 /// </summary>
-public sealed class Pullfield_AlignToForce2D : AlignToForceModifier<Pullfield2D, Body2D, Collider2D>
+public sealed class Pullfield_AlignToForce2D : AlignToForceModifier<Pullfield2D, Body2D, Collider2D, Pullfield2D.FilterProperties>
 {
     private AlignDirection2D alignDirection = AlignDirection2D.Down;
-    private Pullfield2D.FilterProperties? filterProperties;
 
     public Pullfield_AlignToForce2D()
         : base(0.1f)
@@ -32,9 +31,6 @@ public sealed class Pullfield_AlignToForce2D : AlignToForceModifier<Pullfield2D,
     /// <summary>Which side of the body is turned towards the target.</summary>
     public AlignDirection2D _alignDirection { get => alignDirection; set => alignDirection = value; }
 
-    /// <summary>The modifier's own filter, on top of the field's; the scene supplies it (none: the modifier does nothing).</summary>
-    public Pullfield2D.FilterProperties? _filterProperties { get => filterProperties; set => filterProperties = value; }
-
     /// <summary>+1 when the target lies counter-clockwise of <paramref name="axis"/> seen from the
     /// body's object, or straight along or against it; −1 when it lies clockwise.</summary>
     public float LookAtAngle(Body2D body, Vector3 axis, Vector3 target)
@@ -50,9 +46,7 @@ public sealed class Pullfield_AlignToForce2D : AlignToForceModifier<Pullfield2D,
         else Pullfield2D.OnApplyPullfieldEvent -= HandleApplyEvent;
     }
 
-    private protected override bool HasFilter => filterProperties is not null;
-
-    private protected override bool PassesFilters(Body2D body, Collider2D collider) => filterProperties!.PassesFilters(body, collider);
+    private protected override bool PassesFilters(Pullfield2D.FilterProperties filter, Body2D body, Collider2D collider) => filter.PassesFilters(body, collider);
 
     private protected override ForcePositionPropertiesBase<Collider2D> ForcePositionRule(Pullfield2D field) => field._forcePositionProperties;
 

@@ -8,9 +8,9 @@ namespace Mote.Pullfield.Modifiers.Tests.Kit;
 
 /// <summary>A headless runtime with helpers to place fields, modifiers, bodies and walls in 2D and 3D.
 /// A frame of <see cref="GameTime.FixedStep"/> is exactly one physics step.</summary>
-internal sealed class ModifierScene
+internal sealed class ModifierRig
 {
-    public ModifierScene()
+    public ModifierRig()
     {
         Runtime = new Runtime(new RuntimeOptions
         {
