@@ -14,7 +14,7 @@ namespace Mote.Pullfield.Modifiers;
 /// <see cref="Enable"/> stops it.
 /// </summary>
 public abstract class AlignToForceModifier<TField, TBody, TCollider, TFilter> : Component
-    where TField : Component
+    where TField : PullfieldBase
     where TBody : Component
     where TCollider : Component
     where TFilter : class

@@ -10,7 +10,7 @@ namespace Mote.Pullfield.Modifiers;
 /// shrinking value stops at 0 rather than going below it.
 /// </summary>
 public abstract class PulseModifier<TField, TVector, TSpace, TProperties> : Component
-    where TField : Component
+    where TField : PullfieldBase
     where TVector : struct
     where TSpace : IFieldSpace<TField, TVector>
     where TProperties : PulseRecord<TVector>, new()
@@ -34,7 +34,7 @@ public abstract class PulseModifier<TField, TVector, TSpace, TProperties> : Comp
     {
         var field = cachedPullfield.LookUp(this);
         if (pulseProperties is not { Pulse: true } settings) return;
-        if (field.Exists()) TSpace.SetSize(field, settings.MinSize);
+        if (field.Exists()) field.Size = settings.MinSize;
         growingSize = growingBoxX = growingBoxY = growingBoxZ = true;
     }
 
@@ -47,7 +47,7 @@ public abstract class PulseModifier<TField, TVector, TSpace, TProperties> : Comp
             return;
         }
         noRecord.Clear();
-        if (!TSpace.GetEnable(field) || !settings.Pulse) return;
+        if (!field.Enable || !settings.Pulse) return;
         var step = settings.Speed * Runtime.Time.DeltaTime;
         if (TSpace.IsBox(field)) PulseBoxSize(field, settings, step);
         else PulseSize(field, settings, step);
@@ -55,8 +55,8 @@ public abstract class PulseModifier<TField, TVector, TSpace, TProperties> : Comp
 
     private void PulseSize(TField field, TProperties settings, float step)
     {
-        if (Next(TSpace.GetSize(field), ref growingSize, settings.MinSize, settings.MaxSize, step, out var size))
-            TSpace.SetSize(field, size);
+        if (Next(field.Size, ref growingSize, settings.MinSize, settings.MaxSize, step, out var size))
+            field.Size = size;
     }
 
     private void PulseBoxSize(TField field, TProperties settings, float step)

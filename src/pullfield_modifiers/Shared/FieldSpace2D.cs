@@ -20,16 +20,6 @@ public readonly struct FieldSpace2D : IFieldSpace<Pullfield2D, Vector2>
 
     public static Vector2 Point(Vector3 world) => new(world.X, world.Y);
 
-    public static bool GetEnable(Pullfield2D field) => field.Enable;
-
-    public static void SetEnable(Pullfield2D field, bool value) => field.Enable = value;
-
-    public static float GetSize(Pullfield2D field) => field.Size;
-
-    public static void SetSize(Pullfield2D field, float value) => field.Size = value;
-
-    public static void SetForcePower(Pullfield2D field, float value) => field.ForcePower = value;
-
     public static bool IsBox(Pullfield2D field) => field._shape2D == Shape2D.Box;
 
     public static Vector2 GetBoxSize(Pullfield2D field) => field.BoxSize;

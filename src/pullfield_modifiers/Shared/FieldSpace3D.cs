@@ -24,16 +24,6 @@ public readonly struct FieldSpace3D : IFieldSpace<Pullfield, Vector3>
 
     public static Vector3 Point(Vector3 world) => world;
 
-    public static bool GetEnable(Pullfield field) => field.Enable;
-
-    public static void SetEnable(Pullfield field, bool value) => field.Enable = value;
-
-    public static float GetSize(Pullfield field) => field.Size;
-
-    public static void SetSize(Pullfield field, float value) => field.Size = value;
-
-    public static void SetForcePower(Pullfield field, float value) => field.ForcePower = value;
-
     public static bool IsBox(Pullfield field) => field._shape == Shape.Box;
 
     public static Vector3 GetBoxSize(Pullfield field) => field.BoxSize;

@@ -4,14 +4,14 @@ using Mote.Platform;
 namespace Mote.Pullfield.Modifiers;
 
 /// <summary>
-/// What the modifiers need of a field of one dimension: its settings, its box axes and a ray from an
-/// object. Each modifier is written once over this and made a 3D or a 2D component by
-/// <see cref="FieldSpace3D"/> or <see cref="FieldSpace2D"/>.
+/// What the modifiers need of a field of one dimension beyond the settings both kinds share
+/// (<see cref="PullfieldBase"/>): its shape, its box and a ray from an object. Each modifier is written
+/// once over this and made a 3D or a 2D component by <see cref="FieldSpace3D"/> or <see cref="FieldSpace2D"/>.
 /// </summary>
 /// <typeparam name="TField">The field component.</typeparam>
 /// <typeparam name="TVector">The field's box size (and the modifiers' hit points).</typeparam>
 public interface IFieldSpace<TField, TVector>
-    where TField : Component
+    where TField : PullfieldBase
     where TVector : struct
 {
     /// <summary>How many axes a box of this dimension has.</summary>
@@ -23,16 +23,6 @@ public interface IFieldSpace<TField, TVector>
 
     /// <summary>A world point in this dimension's vector (2D: its x and y).</summary>
     static abstract TVector Point(Vector3 world);
-
-    static abstract bool GetEnable(TField field);
-
-    static abstract void SetEnable(TField field, bool value);
-
-    static abstract float GetSize(TField field);
-
-    static abstract void SetSize(TField field, float value);
-
-    static abstract void SetForcePower(TField field, float value);
 
     static abstract bool IsBox(TField field);
 

@@ -10,7 +10,7 @@ namespace Mote.Pullfield.Modifiers;
 /// <see cref="MaxPullfieldSize"/> plus the offset; a hit at distance 0 counts as no hit.
 /// </summary>
 public abstract class SizeByRaycastModifier<TField, TVector, TSpace> : Component
-    where TField : Component
+    where TField : PullfieldBase
     where TVector : struct
     where TSpace : IFieldSpace<TField, TVector>
 {
@@ -55,7 +55,7 @@ public abstract class SizeByRaycastModifier<TField, TVector, TSpace> : Component
 
     protected override void OnStart()
     {
-        if (cachedPullfield.LookUp(this) is { } field) TSpace.SetSize(field, maxPullfieldSize);
+        if (cachedPullfield.LookUp(this) is { } field) field.Size = maxPullfieldSize;
     }
 
     protected override void OnFrame()
@@ -81,7 +81,7 @@ public abstract class SizeByRaycastModifier<TField, TVector, TSpace> : Component
         if (!float.IsFinite(v)) v = 0f;
         if (!TSpace.IsBox(field))
         {
-            TSpace.SetSize(field, v);
+            field.Size = v;
             return;
         }
         var box = TSpace.GetBoxSize(field);

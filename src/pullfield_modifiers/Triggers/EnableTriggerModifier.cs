@@ -9,7 +9,7 @@ namespace Mote.Pullfield.Modifiers;
 /// The field starts untripped when the component starts.
 /// </summary>
 public abstract class EnableTriggerModifier<TField, TVector, TSpace> : Component
-    where TField : Component
+    where TField : PullfieldBase
     where TVector : struct
     where TSpace : IFieldSpace<TField, TVector>
 {
@@ -39,7 +39,7 @@ public abstract class EnableTriggerModifier<TField, TVector, TSpace> : Component
 
     protected override void OnStart()
     {
-        if (pullfield.Exists()) TSpace.SetEnable(pullfield, !tripValue);
+        if (pullfield.Exists()) pullfield.Enable = !tripValue;
     }
 
     protected override void OnFrame()
@@ -51,6 +51,6 @@ public abstract class EnableTriggerModifier<TField, TVector, TSpace> : Component
         }
         noField.Clear();
         var tripped = TSpace.CastRay(Transform, maxTripDistance, layerMask, out _, out var d) && d <= maxTripDistance;
-        TSpace.SetEnable(pullfield, tripped ? tripValue : !tripValue);
+        pullfield.Enable = tripped ? tripValue : !tripValue;
     }
 }

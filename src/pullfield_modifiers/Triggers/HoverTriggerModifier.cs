@@ -9,7 +9,7 @@ namespace Mote.Pullfield.Modifiers;
 /// nothing is hit. A value that is not finite (h = 0) is written as 0.
 /// </summary>
 public abstract class HoverTriggerModifier<TField, TVector, TSpace> : Component
-    where TField : Component
+    where TField : PullfieldBase
     where TVector : struct
     where TSpace : IFieldSpace<TField, TVector>
 {
@@ -55,6 +55,6 @@ public abstract class HoverTriggerModifier<TField, TVector, TSpace> : Component
         var p = 0f;
         if (TSpace.CastRay(Transform, maxDistance, layerMask, out _, out var d) && (d < maxDistance || (CountsHitAtRayEnd && d <= maxDistance)))
             p = (hoverDistance - d) / hoverDistance * forcePower;
-        TSpace.SetForcePower(pullfield, float.IsFinite(p) ? p : 0f);
+        pullfield.ForcePower = float.IsFinite(p) ? p : 0f;
     }
 }
