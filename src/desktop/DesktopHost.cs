@@ -4,6 +4,7 @@ using Mote.Desktop.Rendering;
 using Mote.Desktop.Showcase;
 using Mote.Game.Scenes;
 using Mote.Platform;
+using Mote.Pullfield.Demo;
 using Raylib_cs;
 using Key = Mote.Platform.Input.Key;
 
@@ -37,6 +38,7 @@ internal static class DesktopHost
         GameScenes.RegisterAll(runtime.Scenes);
         runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         runtime.Scenes.Register(FieldsScene.Name, FieldsScene.Build);
+        DemoScenes.RegisterAll(runtime.Scenes);
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay))

@@ -5,6 +5,7 @@ using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 using Mote.Pullfield;
+using Mote.Pullfield.Demo;
 using Field3D = Mote.Pullfield.Pullfield;
 
 namespace Mote.Desktop.Showcase;
@@ -36,6 +37,7 @@ internal static class FieldsScene
         BuildPull2D(rt, new Vector2(-11f, 1f));
         BuildPush2D(rt, new Vector2(-2.5f, 1f));
         BuildPush3D(rt, new Vector3(7.5f, -3f, 0f));
+        DemoLink.Add(rt);
     }
 
     private static void BuildPull2D(Runtime rt, Vector2 at)
@@ -144,38 +146,5 @@ internal static class FieldsScene
         label.FontSize = 0.65f;
         label.Alignment = TextAlignment.MiddleCenter;
         label.Color = Color.Lerp(color, Ink, 0.4f);
-    }
-
-    /// <summary>A circle outline round its object, as wide as the field's reach at every frame.</summary>
-    private sealed class ReachOutline : Renderer
-    {
-        public Func<float> Radius { get; set; } = () => 0f;
-
-        public Color Color { get; set; } = Ink;
-
-        public override void Emit(DrawList list)
-        {
-            var r = Radius();
-            if (!(r > 0f)) return;
-            list.World.Add(new DrawCommand
-            {
-                Kind = DrawKind.CircleOutline,
-                Transform = Transform.LocalToWorld,
-                Color = Color,
-                Size = new Vector2(2f * r),
-                Thickness = 0.07f,
-                SortOrder = SortingOrder,
-                Layer = Object.Layer,
-            });
-            list.World.Add(new DrawCommand
-            {
-                Kind = DrawKind.Circle,
-                Transform = Transform.LocalToWorld,
-                Color = Color,
-                Size = new Vector2(0.25f),
-                SortOrder = SortingOrder,
-                Layer = Object.Layer,
-            });
-        }
     }
 }

@@ -24,12 +24,16 @@ public sealed class InputFrame
 
     public float MouseWheel;
 
+    /// <summary>Whether the window has the keyboard and mouse (always, headless).</summary>
+    public bool WindowFocused = true;
+
     internal void CopyFrom(InputFrame other)
     {
         Array.Copy(other.Keys, Keys, Keys.Length);
         Array.Copy(other.MouseButtons, MouseButtons, MouseButtons.Length);
         MousePosition = other.MousePosition;
         MouseWheel = other.MouseWheel;
+        WindowFocused = other.WindowFocused;
     }
 
     internal void ClearTransient()

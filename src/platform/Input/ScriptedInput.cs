@@ -13,6 +13,9 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 _mousePosition;
     private float _wheel;
 
+    /// <summary>Whether the (imagined) window has focus; it has to start with.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public void Press(Key key) => _held.Add(key);
 
     public void Release(Key key) => _held.Remove(key);
@@ -49,6 +52,7 @@ public sealed class ScriptedInput : IInputSource
         foreach (var b in _mouse) frame.MouseButtons[(int)b] = true;
         frame.MousePosition = _mousePosition;
         frame.MouseWheel = _wheel;
+        frame.WindowFocused = WindowFocused;
         _wheel = 0f;
         frame.Touches.AddRange(_touches);
         frame.TypedCharacters.AddRange(_typed);
