@@ -17,5 +17,6 @@ public static class GameScenes
         scenes.Register(FinalLevelScene.Name, FinalLevelScene.Build);
         scenes.Register(Shell.SceneNames.Intro, IntroScene.Build);
         scenes.Register(TutorialScene.Name, TutorialScene.Build);
+        scenes.Register(Shell.SceneNames.FullBook, FullBookScene.Build);
     }
 }
