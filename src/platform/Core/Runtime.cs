@@ -49,6 +49,7 @@ public sealed partial class Runtime
         DelayedCalls = new DelayedCalls(this);
         Routines = new Routines(this);
         DrawList = new DrawList();
+        BecomeCurrent();
     }
 
     public RuntimeOptions Options { get; }
@@ -92,6 +93,7 @@ public sealed partial class Runtime
     public void Step(float deltaSeconds)
     {
         if (!float.IsFinite(deltaSeconds) || deltaSeconds < 0f) deltaSeconds = 0f;
+        BecomeCurrent();
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
         ForEachModule(static m => m.BeginFrame());
