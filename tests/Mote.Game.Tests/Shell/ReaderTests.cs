@@ -143,9 +143,7 @@ public sealed class ReaderTests : IDisposable
     public void ThePageIsKeptAcrossARestartAndClosingBookmarksTheMenu()
     {
         using var rig = new ShellRig(realScenes: true);
-        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
-        rig.Frame();
-        var reader = Assert.Single(rig.Runtime.FindComponents<iReadABook>());
+        var reader = OpenTheGamesBook(rig);
         Assert.Equal(SceneNames.FullBook, rig.Prefs.GetString(PrefKeys.LastLocation));
         rig.ClickOn(reader.OikealleNappi!.GetComponent<Button>()!);
         rig.ClickOn(reader.OikealleNappi!.GetComponent<Button>()!);
@@ -231,9 +229,7 @@ public sealed class ReaderTests : IDisposable
     public void APageTooLongForThePageIsDrawnSmallerNotCut()
     {
         using var rig = new ShellRig(realScenes: true);
-        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
-        rig.Frame();
-        var reader = Assert.Single(rig.Runtime.FindComponents<iReadABook>());
+        var reader = OpenTheGamesBook(rig);
         var fit = reader.PageText!.GetComponent<PageTextFit>()!;
         Assert.False(fit.Scaled);
         Assert.Equal(FullBookScene.ReadingSize, reader.PageText.FontSize);
@@ -252,9 +248,7 @@ public sealed class ReaderTests : IDisposable
     public void TheBookRunsIntoTheSecondFolderAndEveryPageFitsAtTheReadingSize()
     {
         using var rig = new ShellRig(realScenes: true);
-        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
-        rig.Frame();
-        var reader = Assert.Single(rig.Runtime.FindComponents<iReadABook>());
+        var reader = OpenTheGamesBook(rig);
         var fit = reader.PageText!.GetComponent<PageTextFit>()!;
 
         var pages = 1;
@@ -269,6 +263,14 @@ public sealed class ReaderTests : IDisposable
 
         Assert.True(pages >= 60, pages + " pages");
         Assert.Equal(pages - 1, rig.Prefs.GetInt(PrefKeys.Page));
+    }
+
+    /// <summary>Loads the game's own "FullBook" and starts it.</summary>
+    private static iReadABook OpenTheGamesBook(ShellRig rig)
+    {
+        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
+        rig.Frame();
+        return Assert.Single(rig.Runtime.FindComponents<iReadABook>());
     }
 
     /// <summary>Loads a bare "FullBook" holding the reader, its labels, buttons and a hidden overlay, and starts it.</summary>
