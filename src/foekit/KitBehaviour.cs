@@ -22,6 +22,9 @@ public abstract class KitBehaviour : Component
         Runtime.Log.Warning($"{GetType().Name} on \"{Name}\": {what}");
     }
 
+    /// <summary>A routine's wait of that many seconds of game time from now.</summary>
+    private protected GameSecondsWait Seconds(double seconds) => new(Runtime.Time.TimeAsDouble + seconds);
+
     /// <summary>Whether the object's layer has that name.</summary>
     private protected bool OnLayer(SceneObject obj, string layerName) =>
         string.Equals(Runtime.Layers.LayerToName(obj.Layer), layerName, StringComparison.Ordinal);

@@ -203,7 +203,7 @@ public sealed class MyPlayerController : KitBehaviour
     /// Without a template or a respawn point the scene is left without a player.</summary>
     internal IEnumerator RespawnAfterDelay()
     {
-        yield return new WaitSeconds(RespawnSeconds);
+        yield return Seconds(RespawnSeconds);
         if (PlayerTemplate is null) ReportMissing("no PlayerTemplate; the player is not replaced");
         else if (!RespawnPointTemplate.Exists()) ReportMissing("no RespawnPointTemplate; the player is not replaced");
         else Runtime.Instantiate(PlayerTemplate, RespawnPointTemplate.Transform.Position, Quaternion.Identity);

@@ -63,7 +63,7 @@ public sealed class EnemyAutoShootController : KitBehaviour
 
     internal IEnumerator ShootAfterDelay()
     {
-        yield return new WaitSeconds(Runtime.Random.Range(EnemyAutoShotRandomTimeMin, EnemyAutoShotRandomTimeMax));
+        yield return Seconds(Runtime.Random.Range(EnemyAutoShotRandomTimeMin, EnemyAutoShotRandomTimeMax));
         if (CanShootAtPlayer() && MakeShot(FireObject, nameof(FireObject)) is { } mover)
         {
             if (shootRight) mover.FlyRight = true;
@@ -74,7 +74,7 @@ public sealed class EnemyAutoShootController : KitBehaviour
 
     internal IEnumerator ShotCooldown()
     {
-        yield return new WaitSeconds(CooldownSeconds);
+        yield return Seconds(CooldownSeconds);
         shooting = false;
     }
 }

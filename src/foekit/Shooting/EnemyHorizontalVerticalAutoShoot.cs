@@ -56,7 +56,7 @@ public sealed class EnemyHorizontalVerticalAutoShoot : KitBehaviour
 
     internal IEnumerator ShootAfterDelay(ShotDirection direction)
     {
-        yield return new WaitSeconds(Runtime.Random.Range(ShotAfterTimeMin, ShotAfterTimeMax));
+        yield return Seconds(Runtime.Random.Range(ShotAfterTimeMin, ShotAfterTimeMax));
         FireShot(direction);
     }
 

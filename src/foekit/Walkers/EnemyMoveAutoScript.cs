@@ -247,7 +247,7 @@ public sealed class EnemyMoveAutoScript : KitBehaviour
     /// back the way it came in one case out of three.</summary>
     internal IEnumerator AutoJumpUpSequence(float delay)
     {
-        yield return new WaitSeconds(delay);
+        yield return Seconds(delay);
         if (!Grounded || jumpPending || isRising)
         {
             autoJumpScheduled = false;
@@ -257,21 +257,21 @@ public sealed class EnemyMoveAutoScript : KitBehaviour
         StopWalking = true;
         if (Runtime.Random.Range(0, 3) == 1 && Grounded) moveRight = !facingRight;
         Flip();
-        yield return new WaitSeconds(LookSeconds);
+        yield return Seconds(LookSeconds);
         Flip();
-        yield return new WaitSeconds(LookSeconds);
+        yield return Seconds(LookSeconds);
         Flip();
-        yield return new WaitSeconds(LookSeconds);
+        yield return Seconds(LookSeconds);
         jumpPending = true;
         EnemyState = EnemyMoveState.JUMP_UP;
-        yield return new WaitSeconds(LookSeconds);
+        yield return Seconds(LookSeconds);
         Flip();
         autoJumpScheduled = false;
     }
 
     internal IEnumerator ResumeWalkingAfter(float seconds)
     {
-        yield return new WaitSeconds(seconds);
+        yield return Seconds(seconds);
         StopWalking = false;
         EnemyState = EnemyMoveState.MOVE_FORWARD;
         jumpActive = false;
@@ -279,7 +279,7 @@ public sealed class EnemyMoveAutoScript : KitBehaviour
 
     internal IEnumerator ResetEdgeTurn()
     {
-        yield return new WaitSeconds(EdgeTurnSeconds);
+        yield return Seconds(EdgeTurnSeconds);
         edgeTurnCooldown = false;
     }
 

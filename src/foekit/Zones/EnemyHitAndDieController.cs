@@ -66,12 +66,14 @@ public sealed class EnemyHitAndDieController : KitBehaviour
         isBlinking = true;
         var sprite = GetComponent<Renderer>();
         if (sprite is null) ReportMissing("no renderer to blink");
+        // Each phase ends at its own moment from the start, so the 2 s do not stretch by a frame a phase.
+        var start = Runtime.Time.TimeAsDouble;
         for (var i = 0; i < Blinks; i++)
         {
             if (sprite.Exists()) sprite.Enabled = false;
-            yield return new WaitSeconds(blinkInterval);
+            yield return new GameSecondsWait(start + (2 * i + 1) * (double)blinkInterval);
             if (sprite.Exists()) sprite.Enabled = true;
-            yield return new WaitSeconds(blinkInterval);
+            yield return new GameSecondsWait(start + (2 * i + 2) * (double)blinkInterval);
         }
         if (sprite.Exists()) sprite.Enabled = true;
         isBlinking = false;
@@ -79,7 +81,7 @@ public sealed class EnemyHitAndDieController : KitBehaviour
 
     internal IEnumerator DieAndRespawn()
     {
-        yield return new WaitSeconds(DyingSeconds);
+        yield return Seconds(DyingSeconds);
         if (!RespawnPoint.Exists())
         {
             Runtime.Destroy(Object);
