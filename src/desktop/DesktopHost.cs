@@ -1,3 +1,4 @@
+using FoeKit2D;
 using Mote.Desktop.Audio;
 using Mote.Desktop.Input;
 using Mote.Desktop.Rendering;
@@ -37,6 +38,7 @@ internal static class DesktopHost
         GameScenes.RegisterAll(runtime.Scenes);
         runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         runtime.Scenes.Register(FieldsScene.Name, FieldsScene.Build);
+        runtime.Scenes.Register(KitLevelScene.Name, KitLevelScene.Build);
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay))
