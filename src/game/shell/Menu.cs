@@ -104,7 +104,7 @@ public sealed partial class Menu : Component
 
         lastLocation = prefs.GetString("LastLocation");
         log.Info("lokaatio on " + lastLocation);
-        if (lastLocation.Length > 0 && !SceneNames.IsGameScene(lastLocation))
+        if (lastLocation.Length > 0 && !Runtime.Scenes.IsRegistered(lastLocation))
         {
             log.Warning($"Menu: the stored place \"{lastLocation}\" is no scene of the game; nothing to continue");
             lastLocation = SceneNames.Menu;
