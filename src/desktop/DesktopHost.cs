@@ -1,9 +1,12 @@
+using FoeKit2D;
 using Mote.Desktop.Audio;
 using Mote.Desktop.Input;
 using Mote.Desktop.Rendering;
 using Mote.Desktop.Showcase;
 using Mote.Game.Scenes;
 using Mote.Platform;
+using Mote.Platform.Debug;
+using Mote.Platform.Services;
 using Raylib_cs;
 using Key = Mote.Platform.Input.Key;
 
@@ -35,8 +38,9 @@ internal static class DesktopHost
         });
         foreach (var problem in launch.Problems) runtime.Log.Warning(problem);
         GameScenes.RegisterAll(runtime.Scenes);
-        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        runtime.Scenes.Register(FieldsScene.Name, FieldsScene.Build);
+        runtime.Scenes.Register(ShowcaseScene.Name, GameScenes.WithQuitHandler(ShowcaseScene.Build));
+        runtime.Scenes.Register(FieldsScene.Name, GameScenes.WithQuitHandler(FieldsScene.Build));
+        runtime.Scenes.Register(KitLevelScene.Name, GameScenes.WithQuitHandler(KitLevelScene.Build));
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay))
@@ -45,7 +49,8 @@ internal static class DesktopHost
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint) && !OpenWindow(ConfigFlags.ResizableWindow))
+        var (width, height) = launch.Size ?? (WindowWidth, WindowHeight);
+        if (!OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, width, height) && !OpenWindow(ConfigFlags.ResizableWindow, width, height))
         {
             runtime.Log.Error("The window could not be opened");
             return 2;
@@ -53,6 +58,7 @@ internal static class DesktopHost
         // Without a sound device this is a silent device, and the game runs on without sound.
         var sound = RaylibAudioDevice.TryCreate(runtime.Log);
         runtime.SetService(sound);
+        runtime.SetService(new Clipboard(new RaylibClipboard()));
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,10 +74,10 @@ internal static class DesktopHost
     }
 
     /// <summary>Smooth edges are asked for first; a machine that cannot give them still gets a window.</summary>
-    private static bool OpenWindow(ConfigFlags flags)
+    private static bool OpenWindow(ConfigFlags flags, int width, int height)
     {
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady();
     }
 
@@ -87,7 +93,7 @@ internal static class DesktopHost
     {
         var cursor = new CursorControl();
         var drawErrors = new HashSet<string>(StringComparer.Ordinal);
-        var debugOverlay = false;
+        var overlay = runtime.GetService<DebugOverlay>();
         var frames = 0;
         runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         runtime.Scenes.LoadNow(scene);
@@ -100,12 +106,15 @@ internal static class DesktopHost
             var dt = launch.ScreenshotPath is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime) : ScreenshotFrameTime;
             runtime.Step(dt);
             cursor.Apply(runtime.Input);
-            if (runtime.Input.GetKeyDown(Key.F3)) debugOverlay = !debugOverlay;
+            if (runtime.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+            // Gizmos are worked out only while the overlay shows them.
+            if (runtime.FindService<Mote.Platform.Rendering.DebugDraw>() is { } gizmos) gizmos.Enabled = overlay.Visible;
 
             Raylib.BeginDrawing();
             try
             {
-                renderer.Draw(runtime.DrawList, debugOverlay, width, height);
+                renderer.Draw(runtime.DrawList, overlay.Visible, width, height);
+                if (overlay.Visible) DebugStats.Draw(overlay.Stats);
             }
             catch (Exception ex)
             {
