@@ -188,6 +188,7 @@ public sealed class ReaderTests : IDisposable
         using var rig = new ShellRig();
         if (extra is not null) rig.Runtime.Scenes.Register(extra, static _ => { });
         rig.Prefs.SetInt(PrefKeys.Juttu, 1);
+        rig.Prefs.SetInt(PrefKeys.Agreement, 1);
         rig.Prefs.SetString(PrefKeys.LastLocation, bookmark);
         var stage = new MenuStage(rig);
 
@@ -208,6 +209,7 @@ public sealed class ReaderTests : IDisposable
     {
         using var rig = new ShellRig(realScenes: true);
         rig.Prefs.SetInt(PrefKeys.Juttu, 1);
+        rig.Prefs.SetInt(PrefKeys.Agreement, 1);
         rig.Prefs.SetInt(PrefKeys.BookUnlocked, unlocked);
         rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
         rig.Frame();
