@@ -17,14 +17,14 @@ public sealed partial class Menu
         Runtime.Log.Info("PlayerRanking");
         Click();
         Screens.Hide(YourRankingButton);
-        FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(Runtime.Prefs.GetString("uid")));
+        FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(PlayerId.Stored(Runtime.Prefs)));
     }
 
     private void ShowTopPlayers()
     {
         Screens.Show(YourRankingButton);
         Runtime.Log.Info("Get Top 10");
-        FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(Runtime.Prefs.GetString("uid")));
+        FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(PlayerId.Stored(Runtime.Prefs)));
     }
 
     private void FetchRanking(string title, string loading, ScoreRequest request)

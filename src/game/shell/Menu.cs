@@ -248,7 +248,7 @@ public sealed partial class Menu : Component
         prefs.SetInt("PisteetYhteensa", 0);
         prefs.SetInt("Kierrospisteet", 0);
         Click();
-        if (pelaajanNimi.Exists()) pelaajanNimi.Text = prefs.GetString("PlayerName");
+        if (pelaajanNimi.Exists()) pelaajanNimi.Text = PlayerNames.Stored(prefs);
         Screens.Show(PlayerName);
         Screens.Hide(Valikko);
     }
