@@ -152,6 +152,7 @@ public sealed class ReaderTests : IDisposable
         Assert.Equal(2, rig.Prefs.GetInt(PrefKeys.Page));
 
         // The game quits in the reader and starts again: the menu opens the reader at once, on that page.
+        rig.Runtime.Prefs.Save();
         ShellRig.ResetClassWide();
         var again = new Runtime(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = rig.DataFolder });
         GameScenes.RegisterAll(again.Scenes);
@@ -190,6 +191,7 @@ public sealed class ReaderTests : IDisposable
         using var rig = new ShellRig();
         if (extra is not null) rig.Runtime.Scenes.Register(extra, static _ => { });
         rig.Prefs.SetInt(PrefKeys.Juttu, 1);
+        rig.Prefs.SetInt(PrefKeys.Agreement, 1);
         rig.Prefs.SetString(PrefKeys.LastLocation, bookmark);
         var stage = new MenuStage(rig);
 
