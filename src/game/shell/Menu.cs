@@ -249,7 +249,7 @@ public sealed partial class Menu : Component
         prefs.SetInt("PisteetYhteensa", 0);
         prefs.SetInt("Kierrospisteet", 0);
         Click();
-        if (pelaajanNimi.Exists()) pelaajanNimi.Text = prefs.GetString(PrefKeys.PlayerName);
+        if (pelaajanNimi.Exists()) pelaajanNimi.Text = PlayerNames.Stored(prefs);
         Screens.Show(PlayerName);
         Screens.Hide(Valikko);
         // The field takes the typing at once, its caret showing where the name goes.

@@ -150,6 +150,7 @@ public sealed class ReaderTests : IDisposable
         Assert.Equal(2, rig.Prefs.GetInt(PrefKeys.Page));
 
         // The game quits in the reader and starts again: the menu opens the reader at once, on that page.
+        rig.Runtime.Prefs.Save();
         ShellRig.ResetClassWide();
         var again = new Runtime(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = rig.DataFolder });
         GameScenes.RegisterAll(again.Scenes);

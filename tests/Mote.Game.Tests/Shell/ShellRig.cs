@@ -137,7 +137,7 @@ internal sealed class ShellRig : IDisposable
     public void Dispose()
     {
         ResetClassWide();
-        Runtime.GetService<Mote.Platform.Web.WebClient>().Dispose();
+        Runtime.Dispose();
         try
         {
             Directory.Delete(DataFolder, recursive: true);
