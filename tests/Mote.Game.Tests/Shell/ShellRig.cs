@@ -25,7 +25,7 @@ internal sealed class ShellRig : IDisposable
     /// <summary>A port nothing listens on: requests to it fail at once.</summary>
     public const string Nowhere = "http://127.0.0.1:9";
 
-    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false)
+    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false, bool draw = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "mote-shell-" + Guid.NewGuid().ToString("N"));
         Input = new ScriptedInput();
@@ -36,6 +36,7 @@ internal sealed class ShellRig : IDisposable
             DataFolder = DataFolder,
             InputSource = Input,
             Seed = 5,
+            BuildDrawList = draw,
         });
         Runtime.Log.LineWritten += (level, line) =>
         {
