@@ -1,4 +1,3 @@
-using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.UI;
@@ -23,7 +22,7 @@ public static class RankingChain
     public static WebRequest AskAroundPlayer(Component owner)
     {
         var runtime = owner.Runtime;
-        var request = ScoreServer.Requests(runtime).RankingAroundPlayer(runtime.Prefs.GetString(PrefKeys.Uid));
+        var request = ScoreServer.Requests(runtime).RankingAroundPlayer(PlayerId.Stored(runtime.Prefs));
         runtime.Log.Info(request.Url);
         return ScoreServer.Send(owner, request);
     }

@@ -140,7 +140,7 @@ public sealed partial class Engine
     private void MoveTotalsToGameOver()
     {
         var finished = Prefs.GetInt(PrefKeys.PisteetYhteensa);
-        Prefs.SetInt(PrefKeys.PisteetGameover, finished + Prefs.GetInt(PrefKeys.Kierrospisteet));
+        Prefs.SetInt(PrefKeys.PisteetGameover, Points.Sum(finished, Prefs.GetInt(PrefKeys.Kierrospisteet)));
         Prefs.SetInt(PrefKeys.PisteetYhteensaTemp, finished);
         Prefs.SetInt(PrefKeys.PisteetYhteensa, 0);
         Prefs.SetInt(PrefKeys.Kierrospisteet, 0);

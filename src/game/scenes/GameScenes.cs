@@ -17,6 +17,7 @@ public static class GameScenes
         scenes.Register(FinalLevelScene.Name, WithQuitHandler(FinalLevelScene.Build));
         scenes.Register(Shell.SceneNames.Intro, WithQuitHandler(IntroScene.Build));
         scenes.Register(TutorialScene.Name, WithQuitHandler(TutorialScene.Build));
+        scenes.Register(Shell.SceneNames.FullBook, WithQuitHandler(FullBookScene.Build));
     }
 
     /// <summary>The scene as <paramref name="build"/> makes it, with a quit handler when none is

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Game.Run;
 using Mote.Game.Shell;
 using Mote.Platform;
 using Mote.Platform.Rendering;
@@ -64,8 +65,8 @@ internal static class MenuScene
         }
         Item("Start", "Start the book", menu.OpenPlayerName, primary: true);
         Item("BestPlayers", "Best players", menu.OpenBestPlayers);
-        // The reader is a scene of its own; its button waits until that scene is part of the game.
-        if (rt.Scenes.IsRegistered(SceneNames.FullBook)) Item("ReadBook", "Read the book", menu.LueKokoKirja);
+        // The whole book can be read once it has been finished.
+        if (rt.Prefs.GetInt(PrefKeys.BookUnlocked) > 0 && rt.Scenes.IsRegistered(SceneNames.FullBook)) Item("ReadBook", "Read the book", menu.LueKokoKirja);
         Item("Credits", "Credits", menu.OpenCredits);
         Item("Shop", "Shop", menu.Kauppa);
 

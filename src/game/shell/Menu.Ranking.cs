@@ -1,6 +1,5 @@
 using System.Collections;
 using Mote.Game.Online;
-using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.UI;
 using Mote.Platform.Web;
@@ -18,14 +17,14 @@ public sealed partial class Menu
         Runtime.Log.Info("PlayerRanking");
         Click();
         Screens.Hide(YourRankingButton);
-        FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(Runtime.Prefs.GetString(PrefKeys.Uid)));
+        FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(PlayerId.Stored(Runtime.Prefs)));
     }
 
     private void ShowTopPlayers()
     {
         Screens.Show(YourRankingButton);
         Runtime.Log.Info("Get Top 10");
-        FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(Runtime.Prefs.GetString(PrefKeys.Uid)));
+        FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(PlayerId.Stored(Runtime.Prefs)));
     }
 
     private void FetchRanking(string title, string loading, ScoreRequest request)

@@ -104,7 +104,7 @@ public sealed partial class Menu : Component
 
         lastLocation = prefs.GetString("LastLocation");
         log.Info("lokaatio on " + lastLocation);
-        if (lastLocation.Length > 0 && !SceneNames.IsGameScene(lastLocation))
+        if (lastLocation.Length > 0 && !Runtime.Scenes.IsRegistered(lastLocation))
         {
             log.Warning($"Menu: the stored place \"{lastLocation}\" is no scene of the game; nothing to continue");
             lastLocation = SceneNames.Menu;
@@ -249,7 +249,7 @@ public sealed partial class Menu : Component
         prefs.SetInt("PisteetYhteensa", 0);
         prefs.SetInt("Kierrospisteet", 0);
         Click();
-        if (pelaajanNimi.Exists()) pelaajanNimi.Text = prefs.GetString(PrefKeys.PlayerName);
+        if (pelaajanNimi.Exists()) pelaajanNimi.Text = PlayerNames.Stored(prefs);
         Screens.Show(PlayerName);
         Screens.Hide(Valikko);
         // The field takes the typing at once, its caret showing where the name goes.

@@ -19,8 +19,8 @@ public sealed partial class loppuAnimaatio
     {
         if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = LoadingScore;
         var prefs = Runtime.Prefs;
-        var score = prefs.GetInt(PrefKeys.PisteetYhteensa) + prefs.GetInt(PrefKeys.Kierrospisteet);
-        var request = ScoreServer.Requests(Runtime).ScorePost(prefs.GetString(PrefKeys.Uid), score);
+        var score = Points.RunTotal(prefs);
+        var request = ScoreServer.Requests(Runtime).ScorePost(PlayerId.Stored(prefs), score);
         Runtime.Log.Info(request.Url);
         StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
     }
