@@ -26,7 +26,7 @@ internal sealed class ShellRig : IDisposable
     public const string Nowhere = "http://127.0.0.1:9";
 
     /// <summary>A rig; <paramref name="contentRoot"/> is content to read instead of the game's own (a small book of a test's making).</summary>
-    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false, string? contentRoot = null)
+    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false, string? contentRoot = null, bool draw = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "mote-shell-" + Guid.NewGuid().ToString("N"));
         Input = new ScriptedInput();
@@ -38,6 +38,7 @@ internal sealed class ShellRig : IDisposable
             DataFolder = DataFolder,
             InputSource = Input,
             Seed = 5,
+            BuildDrawList = draw,
         });
         Runtime.Log.LineWritten += (level, line) =>
         {
