@@ -37,6 +37,7 @@ internal static class DesktopHost
         GameScenes.RegisterAll(runtime.Scenes);
         runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         runtime.Scenes.Register(FieldsScene.Name, FieldsScene.Build);
+        runtime.Scenes.Register(ModifiersScene.Name, ModifiersScene.Build);
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay))
