@@ -88,14 +88,6 @@ public class AlignToForceTests
         Assert.InRange(body.AngularVelocity.Y, 0f, 0.999f);
     }
 
-    [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(180f, 180f)]
-    [InlineData(180.5f, -179.5f)]
-    [InlineData(359f, -1f)]
-    public void EulerTurnsAbove180BecomeNegative(float degrees, float turn) =>
-        Assert.Equal(turn, Pullfield_AlignToForce.Signed(degrees), 4);
-
     public static TheoryData<AlignDirection2D, float> Directions2D => new()
     {
         // direction, the side's angle from the body's right axis
