@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Rendering;
 
 namespace Mote.Pullfield.Modifiers;
 
@@ -8,7 +9,7 @@ namespace Mote.Pullfield.Modifiers;
 /// <see cref="MaxTripDistance"/> the field's <c>enable</c> is <see cref="TripValue"/>, else its opposite.
 /// The field starts untripped when the component starts.
 /// </summary>
-public abstract class EnableTriggerModifier<TField, TVector, TSpace> : Component
+public abstract class EnableTriggerModifier<TField, TVector, TSpace> : Component, IDrawGizmos
     where TField : PullfieldBase
     where TVector : struct
     where TSpace : IFieldSpace<TField, TVector>
@@ -34,9 +35,6 @@ public abstract class EnableTriggerModifier<TField, TVector, TSpace> : Component
     /// <summary>The layers the ray can hit (bit n for layer n; -1 for all).</summary>
     public int _layerMask { get => layerMask; set => layerMask = value; }
 
-    /// <summary>Radius of the editor drawing's spheres.</summary>
-    internal float GizmoSize => gizmoSize;
-
     protected override void OnStart()
     {
         if (pullfield.Exists()) pullfield.Enable = !tripValue;
@@ -52,5 +50,13 @@ public abstract class EnableTriggerModifier<TField, TVector, TSpace> : Component
         noField.Clear();
         var tripped = TSpace.CastRay(Transform, maxTripDistance, layerMask, out _, out var d) && d <= maxTripDistance;
         pullfield.Enable = tripped ? tripValue : !tripValue;
+    }
+
+    /// <summary>The ray, and a sphere at the trigger's own position.</summary>
+    void IDrawGizmos.OnDrawGizmos(DebugDraw draw)
+    {
+        var radius = RayGizmo.SizeFor(pullfield, gizmoSize);
+        RayGizmo.Draw<TField, TVector, TSpace>(draw, Transform, maxTripDistance, layerMask, radius);
+        draw.DrawWireSphere(Transform.Position, radius);
     }
 }

@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Rendering;
 
 namespace Mote.Pullfield.Modifiers;
 
@@ -8,7 +9,7 @@ namespace Mote.Pullfield.Modifiers;
 /// <see cref="HoverDistance"/>, so full power at the ray's origin, 0 at h and negative beyond; 0 when
 /// nothing is hit. A value that is not finite (h = 0) is written as 0.
 /// </summary>
-public abstract class HoverTriggerModifier<TField, TVector, TSpace> : Component
+public abstract class HoverTriggerModifier<TField, TVector, TSpace> : Component, IDrawGizmos
     where TField : PullfieldBase
     where TVector : struct
     where TSpace : IFieldSpace<TField, TVector>
@@ -38,9 +39,6 @@ public abstract class HoverTriggerModifier<TField, TVector, TSpace> : Component
     /// <summary>The layers the ray can hit (bit n for layer n; -1 for all).</summary>
     public int _layerMask { get => layerMask; set => layerMask = value; }
 
-    /// <summary>Radius of the editor drawing's spheres.</summary>
-    internal float GizmoSize => gizmoSize;
-
     /// <summary>Whether a hit exactly at the ray's end still counts (2D) or writes 0 (3D).</summary>
     private protected abstract bool CountsHitAtRayEnd { get; }
 
@@ -56,5 +54,13 @@ public abstract class HoverTriggerModifier<TField, TVector, TSpace> : Component
         if (TSpace.CastRay(Transform, maxDistance, layerMask, out _, out var d) && (d < maxDistance || (CountsHitAtRayEnd && d <= maxDistance)))
             p = (hoverDistance - d) / hoverDistance * forcePower;
         pullfield.ForcePower = float.IsFinite(p) ? p : 0f;
+    }
+
+    /// <summary>The ray, and a sphere at the trigger's own position.</summary>
+    void IDrawGizmos.OnDrawGizmos(DebugDraw draw)
+    {
+        var radius = RayGizmo.SizeFor(pullfield, gizmoSize);
+        RayGizmo.Draw<TField, TVector, TSpace>(draw, Transform, maxDistance, layerMask, radius);
+        draw.DrawWireSphere(Transform.Position, radius);
     }
 }
