@@ -102,6 +102,8 @@ internal static class DesktopHost
             runtime.Step(dt);
             cursor.Apply(runtime.Input);
             if (runtime.Input.GetKeyDown(Key.F3)) debugOverlay = !debugOverlay;
+            // Gizmos are worked out only while the overlay shows them.
+            if (runtime.FindService<Mote.Platform.Rendering.DebugDraw>() is { } gizmos) gizmos.Enabled = debugOverlay;
 
             Raylib.BeginDrawing();
             try

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Mote.Platform;
+using Mote.Platform.Rendering;
 
 namespace Mote.Pullfield;
 
@@ -87,4 +89,65 @@ public abstract class PullfieldBase<TBody, TCollider, THit> : PullfieldBase
     private protected THit[] OwnRaycastHitBuffer() =>
         raycastHitBufferArray ??= new THit[Pullfield.MemoryProperties.BufferLength(_memoryProperties.RaycastHitBuffer, "raycastHitBuffer", this)];
 
+
+    /// <summary>Which of the results the current shape fills.</summary>
+    private protected enum ResultKind
+    {
+        None,
+        Overlap,
+        Cast,
+    }
+
+    private protected abstract ResultKind ShapeResults { get; }
+
+    private protected abstract ForcePositionPropertiesBase<TCollider> ForcePositionRule { get; }
+
+    /// <summary>Whether the force type acts from the force point (every type but the torque).</summary>
+    private protected abstract bool UsesForcePoint { get; }
+
+    /// <summary>The closest point S and the affected point T the force-point gizmo joins; false when no
+    /// list collider is usable.</summary>
+    private protected abstract bool ForcePointGizmo(TCollider collider, out Vector3 s, out Vector3 t);
+
+    private protected abstract void DrawClosestColliderGizmo(DebugDraw draw, TCollider collider);
+
+    private protected override void DrawResultGizmos(DebugDraw draw, Vector3 p)
+    {
+        var kind = ShapeResults;
+        var memory = _memoryProperties;
+        if (ForcePower != 0f && (kind == ResultKind.Overlap ? memory.SeeColliders : kind == ResultKind.Cast && memory.SeeRaycastHits))
+        {
+            for (var i = 0; i < ResultCount(kind); i++)
+            {
+                if (Result(kind, i) is { } c && c.Exists()) draw.DrawLine(p, c.Transform.Position);
+            }
+        }
+        if (ForcePositionRule.ForcePosition != ForcePosition.ClosestCollider || !UsesForcePoint) return;
+        for (var i = 0; i < ResultCount(kind); i++)
+        {
+            if (Result(kind, i) is not { } c || !c.Exists() || BodyToAffect(c) is not { } body || !body.Exists()) continue;
+            if (!PassesFilters(body, c) || !ForcePointGizmo(c, out var s, out var t)) continue;
+            DrawForcePoint(draw, s, t);
+        }
+    }
+
+    private protected override void DrawClosestColliderGizmos(DebugDraw draw)
+    {
+        var rule = ForcePositionRule;
+        if (rule.ForcePosition != ForcePosition.ClosestCollider || rule.ClosestColliders is not { } list) return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is { } c && c.Exists()) DrawClosestColliderGizmo(draw, c);
+        }
+    }
+
+    /// <summary>Only up to the last query's count, and never past the results held.</summary>
+    private int ResultCount(ResultKind kind) => kind switch
+    {
+        ResultKind.Overlap => Math.Min(colliderListCount, colliderResults?.Length ?? 0),
+        ResultKind.Cast => Math.Min(raycastHitListCount, raycastHitResults?.Length ?? 0),
+        _ => 0,
+    };
+
+    private TCollider? Result(ResultKind kind, int i) => kind == ResultKind.Overlap ? colliderResults![i] : ColliderOf(in raycastHitResults![i]);
 }

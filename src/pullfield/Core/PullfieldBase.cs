@@ -54,4 +54,15 @@ public abstract partial class PullfieldBase : Component
 
     /// <summary>Hits the last cast query returned.</summary>
     public int RaycastHitListCount => raycastHitListCount;
+
+    /// <summary>A new object named <paramref name="name"/> with a field of type <typeparamref name="TField"/>
+    /// at its defaults and a line material of the package's line shader.</summary>
+    private protected static SceneObject CreateField<TField>(Runtime runtime, string name)
+        where TField : PullfieldBase, new()
+    {
+        var obj = runtime.CreateObject(name);
+        var field = obj.AddComponent<TField>();
+        field._drawGravityProperties.GravityLineMaterial = PullfieldPackage.CreateLineMaterial(runtime);
+        return obj;
+    }
 }
