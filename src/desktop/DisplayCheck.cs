@@ -2,8 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Mote.Desktop;
 
-/// <summary>The window library crashes the process when it cannot reach a display, so on Linux the
-/// X display is tried first and its absence reported as a plain error.</summary>
+/// <summary>The window library crashes the process when it cannot reach a display, or when the display
+/// offers no OpenGL, so on Linux the X display, its GLX extension and the OpenGL library are tried
+/// first and what is missing is reported as a plain error.</summary>
 internal static partial class DisplayCheck
 {
     public static bool CanOpen(out string reason)
@@ -23,7 +24,19 @@ internal static partial class DisplayCheck
                 reason = $"the display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be opened";
                 return false;
             }
+            var glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             _ = XCloseDisplay(display);
+            if (!glx)
+            {
+                reason = $"no OpenGL on the display {Environment.GetEnvironmentVariable("DISPLAY")} (it has no GLX extension)";
+                return false;
+            }
+            if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            {
+                reason = "no OpenGL: the library libGL.so.1 is missing";
+                return false;
+            }
+            NativeLibrary.Free(gl);
             return true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -38,4 +51,7 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Web;
 
 namespace Mote.Game.Online;
@@ -19,7 +20,7 @@ public sealed class SendEvent : Component
     public void postEventID(int id)
     {
         var prefs = Runtime.Prefs;
-        var uid = prefs.GetString("uid");
+        var uid = PlayerId.Stored(prefs);
         if (uid == "") return;
         var request = ScoreServer.Requests(Runtime).Event(prefs.GetString("sid"), uid, id);
         Runtime.Log.Info(request.Url);
@@ -32,7 +33,7 @@ public sealed class SendEvent : Component
     {
         yield return request;
         if (request.Error is not null) Runtime.Log.Info("Virhe WaitForEventRequest " + request.Error);
-        else Runtime.Log.Info("Eventti tallennettu " + request.Text);
+        else Runtime.Log.Info("Eventti tallennettu " + LogText.Cut(request.Text));
     }
 
     internal bool HasSalt => hashSalt.Length > 0;

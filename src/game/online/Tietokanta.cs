@@ -1,5 +1,7 @@
 using System.Collections;
+using Mote.Game.Shell;
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Web;
 
 namespace Mote.Game.Online;
@@ -75,7 +77,7 @@ public sealed class Tietokanta : Component
 
         if (disabloiTietokanta) return;
 
-        var uid = Runtime.Prefs.GetString("uid");
+        var uid = PlayerId.Stored(Runtime.Prefs);
         if (uid == "")
         {
             var request = ScoreServer.Send(this, ScoreServer.Requests(Runtime).PlayerId(platformId));
@@ -92,7 +94,7 @@ public sealed class Tietokanta : Component
     {
         if (disabloiTietokanta) return;
         var prefs = Runtime.Prefs;
-        var uid = prefs.GetString("uid");
+        var uid = PlayerId.Stored(prefs);
         if (uid == "") return;
         var request = ScoreServer.Requests(Runtime).Event(prefs.GetString("sid"), uid, id);
         Runtime.Log.Info(request.Url);
@@ -104,8 +106,8 @@ public sealed class Tietokanta : Component
     {
         if (disabloiTietokanta) return;
         var prefs = Runtime.Prefs;
-        var name = prefs.GetString("PlayerName");
-        var uid = prefs.GetString("uid");
+        var name = PlayerNames.Stored(prefs);
+        var uid = PlayerId.Stored(prefs);
         Runtime.Log.Info("Lähetä pelaajan nimi: " + name);
         Runtime.Log.Info("hash = " + name + uid);
         var request = ScoreServer.Requests(Runtime).NameUpdate(name, uid);
@@ -118,11 +120,11 @@ public sealed class Tietokanta : Component
     private IEnumerator WaitForUid(WebRequest request)
     {
         yield return request;
-        // An empty id would leave the player without one for good; ask again at the next start.
+        // An empty or garbled id would leave the player without a working one for good; ask again at the next start.
         var answer = request.Error is null ? request.Text : "";
-        if (request.Error is not null || string.IsNullOrWhiteSpace(answer))
+        if (request.Error is not null || !PlayerId.IsPlain(answer))
         {
-            Runtime.Log.Info("Uid ei löytynyt: " + (request.Error ?? "empty answer"));
+            Runtime.Log.Info("Uid ei löytynyt: " + (request.Error ?? PlayerId.Refusal(answer)));
             yield break;
         }
         Runtime.Prefs.SetString("uid", answer);
@@ -134,14 +136,14 @@ public sealed class Tietokanta : Component
     {
         yield return request;
         if (request.Error is not null) Runtime.Log.Info("Virhe WaitForEventRequest " + request.Error);
-        else Runtime.Log.Info("Eventti tallennettu " + request.Text);
+        else Runtime.Log.Info("Eventti tallennettu " + LogText.Cut(request.Text));
     }
 
     private IEnumerator WaitForNameUpdate(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info("Nimi EI päivitetty " + ScoreServer.AnswerOrError(request));
-        else Runtime.Log.Info("Nimi päivitetty " + request.Text);
+        if (request.Error is not null) Runtime.Log.Info("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
+        else Runtime.Log.Info("Nimi päivitetty " + LogText.Cut(request.Text));
     }
 
     /// <summary>The salt is part of this component's state but never shown.</summary>

@@ -55,6 +55,7 @@ internal sealed class OnlineTestKit : IDisposable
     public void Dispose()
     {
         Tietokanta.ResetClassWide();
+        Runtime.Dispose();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -12,12 +12,12 @@ public class RunExchangesTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _server.DisposeAsync();
 
-    private PeliFixture Game(string uid = "u7", int lastRank = 0, int finished = 0, int page = 0, int pages = 4) =>
+    private PeliFixture Game(string uid = "u7", int lastRank = 0, int finished = 0, int page = 0, int pages = 4, string name = "Ann & Bo") =>
         new(pages, prefs =>
         {
             prefs.SetString(PrefKeys.Uid, uid);
             prefs.SetString(PrefKeys.Sid, "20261230010203");
-            prefs.SetString(PrefKeys.PlayerName, "Ann & Bo");
+            prefs.SetString(PrefKeys.PlayerName, name);
             prefs.SetInt(PrefKeys.LastRankWas, lastRank);
             prefs.SetInt(PrefKeys.PisteetYhteensa, finished);
             prefs.SetInt(PrefKeys.SivuJossaMennaan, page);
@@ -45,6 +45,16 @@ public class RunExchangesTests : IAsyncLifetime
     }
 
     private string[] Paths() => _server.Requests.Select(r => r.Path + (r.Value("limit") is { } l ? ":" + l : "")).ToArray();
+
+    [Theory]
+    [InlineData("Ann\tBo\nrow", "AnnBorow")]
+    [InlineData("Ann\u2028Bo\u0000 and far too many letters", "AnnBo and far too ma")]
+    public void AStoredNameIsTidiedBeforeItIsSent(string stored, string sent)
+    {
+        using var f = Game(name: stored);
+        StepUntil(f, () => f.Engine.nameSent);
+        Assert.Equal(sent, _server.Requests.Single(r => r.Path == "updateName.php").Value("name"));
+    }
 
     [Fact]
     public void ANewRunPostsThePreviousTotalThenAsksTheRankAndSendsTheNameOnce()

@@ -103,15 +103,57 @@ public class TietokantaTests : IAsyncLifetime
     [InlineData("  \n")]
     [InlineData("404")]
     [InlineData("refused")]
-    public void AnEmptyOrFailedPlayerIdStoresNothing(string answer)
+    [InlineData("<html>error</html>")]
+    [InlineData("4242\nUusi Uid asetettu forged")]
+    [InlineData("long")]
+    [InlineData("1 MB")]
+    public void AnEmptyFailedOrGarbledPlayerIdStoresNothingAndIsAskedForAgain(string answer)
     {
         using var kit = new OnlineTestKit(_server);
         if (answer == "404") _server.Fail("giveUid.php", 404);
         else if (answer == "refused") kit.Runtime.SetService(ClosedPortSettings());
+        else if (answer == "long") _server.UidAnswer = new string('a', PlayerId.MaxLength + 1);
+        else if (answer == "1 MB") _server.UidAnswer = new string('x', 1 << 20);
         else _server.UidAnswer = answer;
         AddClient(kit.Runtime);
         kit.StepUntil(() => kit.Logged("Uid ei löytynyt: "));
         Assert.Equal("", kit.Runtime.Prefs.GetString("uid"));
+        var line = Assert.Single(kit.Lines, l => l.StartsWith("Uid ei", StringComparison.Ordinal));
+        Assert.True(line.Length < 120, line);
+        Assert.DoesNotContain(kit.Lines, l => l.Contains("forged", StringComparison.Ordinal));
+
+        // The next launch asks again.
+        _server.UidAnswer = "4242";
+        _server.Reset("giveUid.php");
+        kit.Runtime.SetService(_server.Settings);
+        Tietokanta.ResetClassWide();
+        AddClient(kit.Runtime);
+        kit.StepUntil(() => kit.Runtime.Prefs.GetString("uid") == "4242");
+    }
+
+    [Fact]
+    public void AStoredIdThatIsNoIdCountsAsNoneSoNoEventCarriesItAndANewOneIsAskedFor()
+    {
+        using var kit = new OnlineTestKit(_server);
+        kit.Runtime.Prefs.SetString("uid", "garbage answer <html>");
+        AddClient(kit.Runtime);
+        kit.StepUntil(() => kit.Runtime.Prefs.GetString("uid") == "4242");
+        Assert.Equal(new[] { "giveUid.php" }, _server.Requests.Select(r => r.Path));
+    }
+
+    [Fact]
+    public void AnAnswerWrittenIntoTheLogIsCutAndCannotForgeALine()
+    {
+        using var kit = new OnlineTestKit(_server);
+        kit.Runtime.Prefs.SetString("uid", "u9");
+        _server.Answer("addevent.php", "ok\nUusi Uid asetettu forged\r\u0007" + new string('z', 1 << 20));
+        AddClient(kit.Runtime);
+        kit.StepUntil(() => kit.Logged("Eventti tallennettu"));
+        var line = Assert.Single(kit.Lines, l => l.StartsWith("Eventti", StringComparison.Ordinal));
+        Assert.True(line.Length < 400, $"{line.Length} characters");
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\a', line);
+        Assert.StartsWith("Eventti tallennettu ok\\nUusi Uid asetettu forged\\r\\u0007zzz", line, StringComparison.Ordinal);
     }
 
     private static OnlineSettings ClosedPortSettings()

@@ -54,6 +54,22 @@ public class LetterScoringTests
         Assert.Equal("189", test.Runtime.Find("TOTALSCORE")!.GetComponent<Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 0, int.MaxValue, "2147483647")]
+    [InlineData(0, int.MaxValue, 69, "2147483647")]
+    [InlineData(int.MaxValue - 10, int.MaxValue - 10, int.MaxValue, "2147483647")]
+    public void TotalsStopAtTheLargestIntegerInsteadOfWrapping(int page, int finished, int storedPage, string shown)
+    {
+        using var test = new TestRuntime();
+        test.Load(static rt => Total(rt));
+        test.Runtime.Prefs.SetInt(PrefKeys.Kierrospisteet, page);
+        test.Runtime.Prefs.SetInt(PrefKeys.PisteetYhteensa, finished);
+        test.Runtime.Instantiate(PopUp()).GetComponent<Score>()!.Info("Z");
+        Assert.Equal(storedPage, test.Runtime.Prefs.GetInt(PrefKeys.Kierrospisteet));
+        Assert.Equal(shown, test.Runtime.Find("TOTALSCORE")!.GetComponent<Label>()!.Text);
+        Assert.Equal(int.MaxValue, Points.RunTotal(test.Runtime.Prefs));
+    }
+
     /// <summary>A floor of named blocks and a ball named "MOTE" with the recogniser above the first.</summary>
     private static (TestRuntime Test, SceneObject Mote, KirjaimenTunnistin Recogniser) Blocks(params string[] names)
     {
