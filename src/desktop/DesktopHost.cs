@@ -47,6 +47,7 @@ internal static class DesktopHost
         GameScenes.RegisterAll(runtime.Scenes);
         runtime.Scenes.Register(ShowcaseScene.Name, GameScenes.WithQuitHandler(ShowcaseScene.Build));
         runtime.Scenes.Register(FieldsScene.Name, GameScenes.WithQuitHandler(FieldsScene.Build));
+        runtime.Scenes.Register(ModifiersScene.Name, GameScenes.WithQuitHandler(ModifiersScene.Build));
         runtime.Scenes.Register(KitLevelScene.Name, GameScenes.WithQuitHandler(KitLevelScene.Build));
         var scene = StartScene(runtime, launch.Scene);
 
