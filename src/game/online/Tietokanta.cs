@@ -29,32 +29,35 @@ public sealed class Tietokanta : Component
     /// <summary>Report event 101 (the game is running) at start; cleared after use.</summary>
     public bool LahetaPeliKaynnissaEventti;
 
-    /// <summary>The instance that lives on across scene loads (class-wide, for the whole process).</summary>
-    public static Tietokanta? persistentInstance;
+    /// <summary>The class-wide instances, one set per runtime, so that two runtimes (tests side by
+    /// side) never see each other's.</summary>
+    public sealed class ClassWide
+    {
+        /// <summary>The instance that lives on across scene loads, for the runtime's whole life.</summary>
+        public Tietokanta? persistentInstance;
 
-    /// <summary>The instance other components reach (class-wide).</summary>
-    public static Tietokanta? instance;
+        /// <summary>The instance other components reach.</summary>
+        public Tietokanta? instance;
+    }
+
+    /// <summary>This runtime's class-wide instances.</summary>
+    public static ClassWide Shared(Runtime runtime) => runtime.GetService<ClassWide>();
 
     /// <summary>Where the launch id's local time comes from; tests set a fixed clock.</summary>
     public Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
 
-    /// <summary>Forgets the class-wide instances (tests start each case from none).</summary>
-    internal static void ResetClassWide()
-    {
-        persistentInstance = null;
-        instance = null;
-    }
-
     protected override void OnCreate()
     {
         hashSalt = ScoreServer.Settings(Runtime).RequestSalt;
-        if (!instance.Exists()) instance = this;
+        var shared = Shared(Runtime);
+        if (!shared.instance.Exists()) shared.instance = this;
     }
 
     protected override void OnStart()
     {
         Runtime.KeepAcrossLoads(Object);
-        if (!persistentInstance.Exists()) persistentInstance = this;
+        var shared = Shared(Runtime);
+        if (!shared.persistentInstance.Exists()) shared.persistentInstance = this;
         else Runtime.Destroy(Object);
 
         platformId = 1;

@@ -28,7 +28,8 @@ public sealed class IntroMusicAI : Component
             if (request.Error is not null)
             {
                 Runtime.Log.Info(request.Error);
-                if (!Screens.Online(Runtime) && Menu.instance.Exists()) Menu.instance.EiNettiaEiMusaa();
+                var menu = Menu.Shared(Runtime).instance;
+                if (!Screens.Online(Runtime) && menu.Exists()) menu.EiNettiaEiMusaa();
                 yield break;
             }
             var clip = AudioClip.FromBytes(Runtime, request.Bytes, "mpeg", "intro");

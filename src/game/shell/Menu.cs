@@ -60,8 +60,15 @@ public sealed partial class Menu : Component
     /// <summary>A scene setting that no operation uses.</summary>
     public AudioSource? audioSource;
 
-    /// <summary>The live menu (class-wide).</summary>
-    public static Menu? instance;
+    /// <summary>The class-wide instance, one per runtime.</summary>
+    public sealed class ClassWide
+    {
+        /// <summary>The live menu.</summary>
+        public Menu? instance;
+    }
+
+    /// <summary>This runtime's class-wide instance.</summary>
+    public static ClassWide Shared(Runtime runtime) => runtime.GetService<ClassWide>();
 
     /// <summary>Tells that without a connection there is no music.</summary>
     public SceneObject? NettiPuuttuuPaneeliMusic;
@@ -87,12 +94,10 @@ public sealed partial class Menu : Component
     /// <summary>Switches the ranking panel to the player's own ranking.</summary>
     public SceneObject? YourRankingButton;
 
-    /// <summary>Forgets the class-wide instance (tests start each case from none).</summary>
-    internal static void ResetClassWide() => instance = null;
-
     protected override void OnCreate()
     {
-        if (!instance.Exists()) instance = this;
+        var shared = Shared(Runtime);
+        if (!shared.instance.Exists()) shared.instance = this;
         var prefs = Runtime.Prefs;
         var log = Runtime.Log;
 
@@ -323,7 +328,8 @@ public sealed partial class Menu : Component
     public void Seikkailupeli()
     {
         Click();
-        if (Tietokanta.instance.Exists()) Tietokanta.instance.postEventID(102);
+        var client = Tietokanta.Shared(Runtime).instance;
+        if (client.Exists()) client.postEventID(102);
         else Runtime.Log.Warning("Seikkailupeli: no online client; event 102 not reported");
         OpenPage(ShellSettings.Of(Runtime).OtherGameUrl);
         WrenUnchained();

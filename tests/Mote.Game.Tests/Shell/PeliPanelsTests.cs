@@ -7,7 +7,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The game scene's panels as the game builds them, played headless.</summary>
-[Collection(ClassWideCollection.Name)]
 public class PeliPanelsTests
 {
     private static Engine Peli(ShellRig rig)

@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The name typed in the menu, as it is stored. The filter of the tests knows "darn" and "heck".</summary>
-[Collection(ClassWideCollection.Name)]
 public class PlayerNameTests
 {
     [Theory]
