@@ -13,7 +13,9 @@ namespace Mote.Bench;
 /// <see cref="FrameInPlay"/> is a frame of the first page in play: the Mote rolling and scoring
 /// letters, the enemies held back by the rewind, their timelines playing back. <see cref="FrameStill"/>
 /// is the same scene with the Mote held still, so that no contact comes and goes: what is left is
-/// the steady cost of the scene's own components.
+/// the steady cost of the scene's own components. <see cref="FrameStillLetterScored"/> is that frame
+/// with a letter scored in each: the points are stored (written behind the frame, once a frame) and
+/// the line logged (to a real log file, written behind the frame too).
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -26,6 +28,8 @@ public class PeliBench
 
     private Runtime _runtime = null!;
     private ScriptedInput _input = null!;
+    private KirjaimenTunnistin _recogniser = null!;
+    private List<SceneObject> _letters = null!;
 
     [IterationSetup(Target = nameof(LoadScene))]
     public void NewRuntime() => _runtime = MakeRuntime();
@@ -49,13 +53,34 @@ public class PeliBench
     [Benchmark(OperationsPerInvoke = Frames)]
     public void FrameStill() => _runtime.Run(Frames, Frame);
 
+    [IterationSetup(Target = nameof(FrameStillLetterScored))]
+    public void StillScoring()
+    {
+        StartPlaying(holdStill: true);
+        _recogniser = _runtime.Find("MOTE")!.GetComponent<KirjaimenTunnistin>()!;
+        _letters = _runtime.Objects.Where(static o => o.GetComponent<Collider2D>() is not null
+            && o.Transform.Parent?.Object.GetComponent<ColliderMachine>() is not null).ToList();
+        if (_letters.Count < Frames) throw new InvalidOperationException($"only {_letters.Count} letters in the book");
+    }
+
+    /// <summary>The same held-still frames, each scoring a letter not scored before, as the Mote's
+    /// contact with it would: the pop-up made, the points stored and shown, the line logged.</summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void FrameStillLetterScored()
+    {
+        for (var i = 0; i < Frames; i++)
+        {
+            _recogniser.Touched(_letters[i]);
+            _runtime.Step(Frame);
+        }
+    }
+
     private Runtime MakeRuntime()
     {
         _input = new ScriptedInput();
         var rt = new Runtime(new RuntimeOptions
         {
             LogToConsole = false,
-            LogToFile = false,
             DataFolder = Path.Combine(Path.GetTempPath(), "mote-bench-peli-" + Guid.NewGuid().ToString("N")),
             InputSource = _input,
             Seed = 7,

@@ -13,10 +13,12 @@ public sealed class KirjaimenTunnistin : Component
     /// <summary>Template of the score pop-up (carries a <see cref="Score"/>).</summary>
     public Template? CanvasScore;
 
-    protected override void OnContactBegin(Collision2D contact)
+    protected override void OnContactBegin(Collision2D contact) => Touched(contact.Collider.Object);
+
+    /// <summary>What a contact with <paramref name="touched"/> does.</summary>
+    internal void Touched(SceneObject touched)
     {
         if (EiKaytossa) return;
-        var touched = contact.Collider.Object;
         Runtime.Log.Info(touched.Name);
         if (touched.GetComponent<Merkkari>() is not null) return;
         var previous = Runtime.Find("CanvasScore(Clone)");
