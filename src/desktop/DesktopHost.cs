@@ -1,9 +1,12 @@
+using FoeKit2D;
 using Mote.Desktop.Audio;
 using Mote.Desktop.Input;
 using Mote.Desktop.Rendering;
 using Mote.Desktop.Showcase;
 using Mote.Game.Scenes;
 using Mote.Platform;
+using Mote.Platform.Debug;
+using Mote.Platform.Services;
 using Raylib_cs;
 using Key = Mote.Platform.Input.Key;
 
@@ -42,26 +45,33 @@ internal static class DesktopHost
         });
         foreach (var problem in launch.Problems) runtime.Log.Warning(problem);
         GameScenes.RegisterAll(runtime.Scenes);
-        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        runtime.Scenes.Register(FieldsScene.Name, FieldsScene.Build);
+        runtime.Scenes.Register(ShowcaseScene.Name, GameScenes.WithQuitHandler(ShowcaseScene.Build));
+        runtime.Scenes.Register(FieldsScene.Name, GameScenes.WithQuitHandler(FieldsScene.Build));
+        runtime.Scenes.Register(KitLevelScene.Name, GameScenes.WithQuitHandler(KitLevelScene.Build));
         var scene = StartScene(runtime, launch.Scene);
 
-        if (!DisplayCheck.CanOpen(out var noDisplay))
+        if (!DisplayCheck.CanOpen(out var noDisplay, out var smoothEdges))
         {
             runtime.Log.Error($"The window cannot open: {noDisplay}");
             return 2;
         }
         KeepScreenshotsInDataFolder(runtime, dataFolder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint) && !OpenWindow(ConfigFlags.ResizableWindow))
+        var (width, height) = launch.Size ?? (WindowWidth, WindowHeight);
+        // Smooth edges only where the display has them: the window library is asked once, as a
+        // second attempt after a failed one would not come back.
+        Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
         {
-            runtime.Log.Error("The window could not be opened (no OpenGL on this display?)");
+            runtime.Log.Error("The window could not be opened");
             return 2;
         }
         try
         {
             // Without a sound device this is a silent device, and the game runs on without sound.
             runtime.SetService(RaylibAudioDevice.TryCreate(runtime.Log));
+            runtime.SetService(new Clipboard(new RaylibClipboard()));
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
             using var renderer = new DrawListRenderer(runtime.Options.ContentRoot, runtime.Log);
@@ -92,14 +102,6 @@ internal static class DesktopHost
         }
     }
 
-    /// <summary>Smooth edges are asked for first; a machine that cannot give them still gets a window.</summary>
-    private static bool OpenWindow(ConfigFlags flags)
-    {
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
-        return Raylib.IsWindowReady();
-    }
-
     private static string StartScene(Runtime runtime, string? asked)
     {
         if (asked is null) return GameScenes.Boot;
@@ -112,7 +114,7 @@ internal static class DesktopHost
     {
         var cursor = new CursorControl();
         var drawErrors = new HashSet<string>(StringComparer.Ordinal);
-        var debugOverlay = false;
+        var overlay = runtime.GetService<DebugOverlay>();
         var frames = 0;
         runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         runtime.Scenes.LoadNow(scene);
@@ -125,12 +127,15 @@ internal static class DesktopHost
             var dt = launch.ScreenshotPath is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime) : ScreenshotFrameTime;
             runtime.Step(dt);
             cursor.Apply(runtime.Input);
-            if (runtime.Input.GetKeyDown(Key.F3)) debugOverlay = !debugOverlay;
+            if (runtime.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+            // Gizmos are worked out only while the overlay shows them.
+            if (runtime.FindService<Mote.Platform.Rendering.DebugDraw>() is { } gizmos) gizmos.Enabled = overlay.Visible;
 
             Raylib.BeginDrawing();
             try
             {
-                renderer.Draw(runtime.DrawList, debugOverlay, width, height);
+                renderer.Draw(runtime.DrawList, overlay.Visible, width, height);
+                if (overlay.Visible) DebugStats.Draw(overlay.Stats);
             }
             catch (Exception ex)
             {

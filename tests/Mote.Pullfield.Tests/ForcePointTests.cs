@@ -142,6 +142,12 @@ public class ForcePointTests
         Assert.Equal(none, field3.FindClosestPoints(Vector3.Zero, new List<Collider3D>()));
         Assert.Equal(none, field3.FindClosestPoints(Vector3.Zero, [inactive]));
         Assert.Equal(new Vector3(2.5f, 0f, 0f), field3.FindClosestPoints(Vector3.Zero, [inactive, box3]));
+        // Switched on itself but under an inactive parent, it is out of the physics world: it does not win at 0.
+        var parent = scene.Object("hidden parent", Vector3.Zero);
+        var hidden = scene.Object("hidden", Vector3.Zero, parent).AddComponent<BoxCollider3D>();
+        parent.SetActive(false);
+        Assert.True(hidden.Object.ActiveSelf);
+        Assert.Equal(new Vector3(2.5f, 0f, 0f), field3.FindClosestPoints(Vector3.Zero, [hidden, box3]));
         Assert.Equal(Vector3.Zero, field3.FindClosestPoints(Vector3.Zero, (Collider3D?)null));
         Assert.Equal(a, field3.GetVectorHeightOffset(a, a, 4f));
         Assert.Equal(new Vector3(1f, 2f, 5f), field2.GetVectorHeightOffset(a, new Vector3(1f, 2f, 10f), 2f));

@@ -9,7 +9,7 @@ namespace Mote.Game.Run;
 
 // The run's exchanges with the score server: score posts at a new run, at each page change and at
 // game over, the rank and the ranking that follow them, events, and the name update. A failed
-// score or event post is dropped without a log line.
+// score or event post is dropped without a log line; at game over the screen says the score was not sent.
 public sealed partial class Engine
 {
     private ScoreRequests Requests => ScoreServer.Requests(Runtime);
@@ -92,14 +92,18 @@ public sealed partial class Engine
     private IEnumerator WaitForScorePost(WebRequest post)
     {
         yield return post;
-        if (post.Error is not null) yield break;
+        if (post.Error is not null)
+        {
+            RankingChain.Fail(GOSijoitusJaNimi, GOPisteetYhteensa, RankingChain.ScoreNotSentText);
+            yield break;
+        }
         StartRoutine(WaitForRanking(RankingChain.AskAroundPlayer(this)));
     }
 
     private IEnumerator WaitForRanking(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info(RankingChain.FailedLine);
+        if (request.Error is not null) RankingChain.RequestFailed(GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log);
         else FillRankingTable(request.Text);
     }
 

@@ -13,6 +13,9 @@ public sealed class KirjaimenTunnistin : Component
     /// <summary>Template of the score pop-up (carries a <see cref="Score"/>).</summary>
     public Template? CanvasScore;
 
+    /// <summary>The name the score pop-up's copies carry.</summary>
+    public const string PopUpName = "CanvasScore(Clone)";
+
     protected override void OnContactBegin(Collision2D contact) => Touched(contact.Collider.Object);
 
     /// <summary>What a contact with <paramref name="touched"/> does.</summary>
@@ -21,8 +24,7 @@ public sealed class KirjaimenTunnistin : Component
         if (EiKaytossa) return;
         Runtime.Log.Info(touched.Name);
         if (touched.GetComponent<Merkkari>() is not null) return;
-        var previous = Runtime.Find("CanvasScore(Clone)");
-        if (previous is not null) Runtime.Destroy(previous);
+        RemovePopUps();
         touched.AddComponent<Merkkari>();
         if (CanvasScore is null)
         {
@@ -30,5 +32,17 @@ public sealed class KirjaimenTunnistin : Component
             return;
         }
         Runtime.Instantiate(CanvasScore).GetComponent<Score>()?.Info(touched.Name);
+    }
+
+    /// <summary>Every score pop-up on screen goes, not only the first found: two letters touched in
+    /// one frame would otherwise leave one pop-up drawn over the other.</summary>
+    private void RemovePopUps()
+    {
+        var objects = Runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name == PopUpName && o.ActiveInHierarchy && !o.IsDestroyed) Runtime.Destroy(o);
+        }
     }
 }

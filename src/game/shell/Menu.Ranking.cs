@@ -42,12 +42,12 @@ public sealed partial class Menu
         yield return request;
         // The title now belongs to a newer list: this answer would show under it.
         if (!ReferenceEquals(request, _latestRanking)) yield break;
-        if (request.Error is not null) Runtime.Log.Info(RankingChain.FailedLine);
+        if (request.Error is not null) RankingChain.RequestFailed(GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log);
         else FillRankingTable(request.Text);
     }
 
     /// <summary>Fills the two columns from a ranking answer (the player's own row in bold black);
-    /// an answer whose row-number line is bad leaves them as they were.</summary>
+    /// an answer whose row-number line is bad says the list could not be loaded.</summary>
     private void FillRankingTable(string answer) =>
         highlightedRow = RankingChain.Show(answer, RankingLayout.A, GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log) ?? highlightedRow;
 

@@ -1,4 +1,5 @@
 using Mote.Game.Online;
+using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.Audio;
 using Mote.Platform.Services;
@@ -101,14 +102,14 @@ public sealed partial class Menu : Component
         var prefs = Runtime.Prefs;
         var log = Runtime.Log;
 
-        var entries = prefs.GetInt("Juttu");
+        var entries = prefs.GetInt(PrefKeys.Juttu);
         log.Info("KAUPPA ON!! " + entries);
-        if (entries > 0) prefs.SetInt("Agreement", 1);
-        prefs.SetInt("Juttu", 1);
+        // The agreement is the player's to give: only Agreed stores it, however often the menu is entered.
+        prefs.SetInt(PrefKeys.Juttu, 1);
 
         lastLocation = prefs.GetString("LastLocation");
         log.Info("lokaatio on " + lastLocation);
-        if (lastLocation.Length > 0 && !SceneNames.IsGameScene(lastLocation))
+        if (lastLocation.Length > 0 && !Runtime.Scenes.IsRegistered(lastLocation))
         {
             log.Warning($"Menu: the stored place \"{lastLocation}\" is no scene of the game; nothing to continue");
             lastLocation = SceneNames.Menu;
@@ -127,7 +128,7 @@ public sealed partial class Menu : Component
     private void EnterMenu()
     {
         var prefs = Runtime.Prefs;
-        if (prefs.GetInt("Agreement") <= 0)
+        if (prefs.GetInt(PrefKeys.Agreement) <= 0)
         {
             Screens.Show(Agreement);
             if (Screens.Online(Runtime))
@@ -180,7 +181,7 @@ public sealed partial class Menu : Component
 
     public void Agreed()
     {
-        Runtime.Prefs.SetInt("Agreement", 1);
+        Runtime.Prefs.SetInt(PrefKeys.Agreement, 1);
         Screens.Hide(Agreement);
         Screens.Show(UI);
         Screens.Show(Enviroment);
@@ -256,6 +257,8 @@ public sealed partial class Menu : Component
         if (pelaajanNimi.Exists()) pelaajanNimi.Text = PlayerNames.Stored(prefs);
         Screens.Show(PlayerName);
         Screens.Hide(Valikko);
+        // The field takes the typing at once, its caret showing where the name goes.
+        if (pelaajanNimi.Exists() && pelaajanNimi.IsActiveAndEnabled) pelaajanNimi.Focus();
     }
 
     /// <summary>Stores the typed name, cleaned, or six random capitals when nothing usable was typed.</summary>

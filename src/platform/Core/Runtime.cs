@@ -51,6 +51,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Routines = new Routines(this);
         DrawList = new DrawList();
+        BecomeCurrent();
     }
 
     public RuntimeOptions Options { get; }
@@ -134,6 +135,7 @@ public sealed partial class Runtime : IDisposable
     public void Step(float deltaSeconds)
     {
         if (!float.IsFinite(deltaSeconds) || deltaSeconds < 0f) deltaSeconds = 0f;
+        BecomeCurrent();
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
         ForEachModule(static m => m.BeginFrame());

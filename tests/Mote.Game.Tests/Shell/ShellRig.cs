@@ -17,12 +17,14 @@ internal sealed class ShellRig : IDisposable
     /// <summary>A port nothing listens on: requests to it fail at once.</summary>
     public const string Nowhere = "http://127.0.0.1:9";
 
-    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false)
+    /// <summary>A rig; <paramref name="contentRoot"/> is content to read instead of the game's own (a small book of a test's making).</summary>
+    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false, string? contentRoot = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "mote-shell-" + Guid.NewGuid().ToString("N"));
         Input = new ScriptedInput();
         Runtime = new Runtime(new RuntimeOptions
         {
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             LogToConsole = false,
             LogToFile = false,
             DataFolder = DataFolder,

@@ -1,3 +1,4 @@
+using Mote.Game.Online;
 using Mote.Game.Run;
 using Mote.Game.Scenes;
 using Mote.Game.Shell;
@@ -99,8 +100,9 @@ public class EndOfBookTests : IAsyncLifetime
     public static TheoryData<string?, bool, bool, string> Chains => new()
     {
         { null, true, false, OwnRowNames },
-        { "addScore.php", false, false, loppuAnimaatio.LoadingScore },
-        { "activeScores.php", true, true, loppuAnimaatio.LoadingScore },
+        // A failure never leaves "Loading score" on the "Your place" panel: it says what went wrong.
+        { "addScore.php", false, false, RankingChain.ScoreNotSentText },
+        { "activeScores.php", true, true, RankingChain.ListFailedText },
     };
 
     [Theory]

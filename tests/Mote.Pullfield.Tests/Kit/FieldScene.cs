@@ -3,6 +3,7 @@ using Mote.Platform;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Physics2D;
 using Mote.Platform.Physics3D;
+using Mote.Platform.Rendering;
 
 namespace Mote.Pullfield.Tests.Kit;
 
@@ -10,18 +11,21 @@ namespace Mote.Pullfield.Tests.Kit;
 /// One frame is exactly one physics step.</summary>
 internal sealed class FieldScene
 {
-    public FieldScene()
+    /// <param name="drawing">Build the draw list every frame, with the gizmos of the debug overlay.</param>
+    public FieldScene(bool drawing = false)
     {
         Runtime = new Runtime(new RuntimeOptions
         {
             LogToConsole = false,
             LogToFile = false,
+            BuildDrawList = drawing,
             DataFolder = Path.Combine(Path.GetTempPath(), "mote-pullfield-tests", Guid.NewGuid().ToString("N")),
         });
         Runtime.Log.LineWritten += (level, line) =>
         {
             if (level != LogLevel.Info) Problems.Add(line);
         };
+        if (drawing) Runtime.GetService<DebugDraw>();
     }
 
     public Runtime Runtime { get; }
