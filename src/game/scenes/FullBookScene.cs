@@ -21,8 +21,10 @@ internal static class FullBookScene
     /// <summary>The reading size (a line's height), world units.</summary>
     public const float ReadingSize = 0.33f;
 
-    /// <summary>The right page's centre and the book's lower corners, from the screen's centre, in canvas units on a 16:9 screen.</summary>
-    private const float PageX = 465f, CornerX = 835f, CloseX = 500f, FootY = -58f;
+    /// <summary>The right page's centre, the book's lower corners, the close button and the pages' foot
+    /// and head, from the screen's centre in canvas units: the fitted book stays there on every shape
+    /// of window.</summary>
+    private const float PageX = 465f, CornerX = 835f, CloseX = 500f, FootY = 444f, HeadY = -476f;
 
     public static void Build(Runtime rt)
     {
@@ -59,15 +61,14 @@ internal static class FullBookScene
     private static void BuildInterface(Runtime rt, iReadABook reader)
     {
         var ui = Ui.CreateCanvas(rt, "UI").Object;
-        var top = new Vector2(0.5f, 0f);
-        var bottom = new Vector2(0.5f, 1f);
+        var centre = ShellLook.Centre;
 
-        var head = Ui.CreateLabel(ui, "Sivu", "Mote", 26f, TextAlignment.MiddleCenter).Place(top, new Vector2(PageX, 44f), new Vector2(400f, 40f));
+        var head = Ui.CreateLabel(ui, "Sivu", "Mote", 26f, TextAlignment.MiddleCenter).Place(centre, new Vector2(PageX, HeadY), new Vector2(400f, 40f));
         head.Font = ShellLook.Serif;
         head.Color = Color.FromHex("#1E1B1880");
         reader.Sivu = head;
 
-        var number = Ui.CreateLabel(ui, "SivuNro", "", 32f, TextAlignment.MiddleCenter).Place(bottom, new Vector2(PageX, FootY), new Vector2(200f, 60f));
+        var number = Ui.CreateLabel(ui, "SivuNro", "", 32f, TextAlignment.MiddleCenter).Place(centre, new Vector2(PageX, FootY), new Vector2(200f, 60f));
         number.Font = ShellLook.Serif;
         number.Color = Color.FromHex("#1E1B18B3");
         reader.SivuNro = number;
@@ -75,13 +76,13 @@ internal static class FullBookScene
         reader.VasemmalleNappi = Turn(ui, "VasemmalleNappi", "\u2190", -CornerX, reader.KaannaVasemmalle).Object;
         reader.OikealleNappi = Turn(ui, "OikealleNappi", "\u2192", CornerX, reader.KaannaOikealle).Object;
 
-        var close = Ui.CreateButton(ui, "SuljeKirja", "Close the book", reader.SuljeKirja, 32f).Place(bottom, new Vector2(-CloseX, FootY), new Vector2(300f, 76f));
+        var close = Ui.CreateButton(ui, "SuljeKirja", "Close the book", reader.SuljeKirja, 32f).Place(centre, new Vector2(-CloseX, FootY), new Vector2(300f, 76f));
         ShellLook.Primary(close);
     }
 
     private static Button Turn(SceneObject ui, string name, string arrow, float x, Action turn)
     {
-        var button = Ui.CreateButton(ui, name, arrow, turn, 48f).Place(new Vector2(0.5f, 1f), new Vector2(x, FootY), new Vector2(120f, 76f));
+        var button = Ui.CreateButton(ui, name, arrow, turn, 48f).Place(ShellLook.Centre, new Vector2(x, FootY), new Vector2(120f, 76f));
         var label = button.Object.Transform.Children[0].Object.GetComponent<Label>()!;
         label.Font = "fonts/DejaVuSans.ttf";
         return button;

@@ -142,9 +142,7 @@ public sealed class ReaderTests : IDisposable
     public void ThePageIsKeptAcrossARestartAndClosingBookmarksTheMenu()
     {
         using var rig = new ShellRig(realScenes: true);
-        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
-        rig.Frame();
-        var reader = Assert.Single(rig.Runtime.FindComponents<iReadABook>());
+        var reader = OpenTheGamesBook(rig);
         Assert.Equal(SceneNames.FullBook, rig.Prefs.GetString(PrefKeys.LastLocation));
         rig.ClickOn(reader.OikealleNappi!.GetComponent<Button>()!);
         rig.ClickOn(reader.OikealleNappi!.GetComponent<Button>()!);
@@ -208,6 +206,7 @@ public sealed class ReaderTests : IDisposable
     {
         using var rig = new ShellRig(realScenes: true);
         rig.Prefs.SetInt(PrefKeys.Juttu, 1);
+        rig.Prefs.SetInt(PrefKeys.Agreement, 1);
         rig.Prefs.SetInt(PrefKeys.BookUnlocked, unlocked);
         rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
         rig.Frame();
@@ -229,9 +228,7 @@ public sealed class ReaderTests : IDisposable
     public void APageTooLongForThePageIsDrawnSmallerNotCut()
     {
         using var rig = new ShellRig(realScenes: true);
-        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
-        rig.Frame();
-        var reader = Assert.Single(rig.Runtime.FindComponents<iReadABook>());
+        var reader = OpenTheGamesBook(rig);
         var fit = reader.PageText!.GetComponent<PageTextFit>()!;
         Assert.False(fit.Scaled);
         Assert.Equal(FullBookScene.ReadingSize, reader.PageText.FontSize);
@@ -250,9 +247,7 @@ public sealed class ReaderTests : IDisposable
     public void TheBookRunsIntoTheSecondFolderAndEveryPageFitsAtTheReadingSize()
     {
         using var rig = new ShellRig(realScenes: true);
-        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
-        rig.Frame();
-        var reader = Assert.Single(rig.Runtime.FindComponents<iReadABook>());
+        var reader = OpenTheGamesBook(rig);
         var fit = reader.PageText!.GetComponent<PageTextFit>()!;
 
         var pages = 1;
@@ -267,6 +262,14 @@ public sealed class ReaderTests : IDisposable
 
         Assert.True(pages >= 60, pages + " pages");
         Assert.Equal(pages - 1, rig.Prefs.GetInt(PrefKeys.Page));
+    }
+
+    /// <summary>Loads the game's own "FullBook" and starts it.</summary>
+    private static iReadABook OpenTheGamesBook(ShellRig rig)
+    {
+        rig.Runtime.Scenes.LoadNow(SceneNames.FullBook);
+        rig.Frame();
+        return Assert.Single(rig.Runtime.FindComponents<iReadABook>());
     }
 
     /// <summary>Loads a bare "FullBook" holding the reader, its labels, buttons and a hidden overlay, and starts it.</summary>
