@@ -1,4 +1,5 @@
 using System.Collections;
+using Mote.Game.Run;
 using Mote.Game.Shell;
 using Mote.Platform;
 using Mote.Platform.Diagnostics;
@@ -61,8 +62,8 @@ public sealed class Tietokanta : Component
         else Runtime.Destroy(Object);
 
         platformId = 1;
-        Runtime.Prefs.SetInt("Platform", 1);
-        Runtime.Prefs.SetString("MoreGames", ScoreServer.Settings(Runtime).MoreGamesUrl);
+        Runtime.Prefs.SetInt(PrefKeys.Platform, 1);
+        Runtime.Prefs.SetString(PrefKeys.MoreGames, ScoreServer.Settings(Runtime).MoreGamesUrl);
 
         if (LahetaPeliKaynnissaEventti)
         {
@@ -73,8 +74,8 @@ public sealed class Tietokanta : Component
         if (!sidCreated)
         {
             sid = LaunchId.Format(Clock());
-            Runtime.Prefs.SetString("sid", sid);
-            Runtime.Log.Info("Sid asettu: " + sid);
+            Runtime.Prefs.SetString(PrefKeys.Sid, sid);
+            Runtime.Log.Debug("Sid asettu: " + sid);
             sidCreated = true;
         }
 
@@ -99,8 +100,8 @@ public sealed class Tietokanta : Component
         var prefs = Runtime.Prefs;
         var uid = PlayerId.Stored(prefs);
         if (uid == "") return;
-        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString("sid"), uid, id);
-        Runtime.Log.Info(request.Url);
+        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString(PrefKeys.Sid), uid, id);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
     }
 
@@ -111,10 +112,10 @@ public sealed class Tietokanta : Component
         var prefs = Runtime.Prefs;
         var name = PlayerNames.Stored(prefs);
         var uid = PlayerId.Stored(prefs);
-        Runtime.Log.Info("Lähetä pelaajan nimi: " + name);
-        Runtime.Log.Info("hash = " + name + uid);
+        Runtime.Log.Debug("Lähetä pelaajan nimi: " + name);
+        Runtime.Log.Debug("hash = " + name + uid);
         var request = ScoreServer.Requests(Runtime).NameUpdate(name, uid);
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForNameUpdate(ScoreServer.Send(this, request)));
     }
 
@@ -127,26 +128,26 @@ public sealed class Tietokanta : Component
         var answer = request.Error is null ? request.Text : "";
         if (request.Error is not null || !PlayerId.IsPlain(answer))
         {
-            Runtime.Log.Info("Uid ei löytynyt: " + (request.Error ?? PlayerId.Refusal(answer)));
+            Runtime.Log.Debug("Uid ei löytynyt: " + (request.Error ?? PlayerId.Refusal(answer)));
             yield break;
         }
-        Runtime.Prefs.SetString("uid", answer);
-        Runtime.Log.Info("Uusi Uid asetettu " + answer);
+        Runtime.Prefs.SetString(PrefKeys.Uid, answer);
+        Runtime.Log.Debug("Uusi Uid asetettu " + answer);
         uidOn = answer;
     }
 
     private IEnumerator WaitForEventRequest(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info("Virhe WaitForEventRequest " + request.Error);
-        else Runtime.Log.Info("Eventti tallennettu " + LogText.Cut(request.Text));
+        if (request.Error is not null) Runtime.Log.Debug("Virhe WaitForEventRequest " + request.Error);
+        else Runtime.Log.Debug("Eventti tallennettu " + LogText.Cut(request.Text));
     }
 
     private IEnumerator WaitForNameUpdate(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
-        else Runtime.Log.Info("Nimi päivitetty " + LogText.Cut(request.Text));
+        if (request.Error is not null) Runtime.Log.Debug("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
+        else Runtime.Log.Debug("Nimi päivitetty " + LogText.Cut(request.Text));
     }
 
     /// <summary>The salt is part of this component's state but never shown.</summary>

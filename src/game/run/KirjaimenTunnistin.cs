@@ -22,7 +22,7 @@ public sealed class KirjaimenTunnistin : Component
     internal void Touched(SceneObject touched)
     {
         if (EiKaytossa) return;
-        Runtime.Log.Info(touched.Name);
+        Runtime.Log.Debug(touched.Name);
         if (touched.GetComponent<Merkkari>() is not null) return;
         RemovePopUps();
         touched.AddComponent<Merkkari>();

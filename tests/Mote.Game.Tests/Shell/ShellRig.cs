@@ -33,7 +33,7 @@ internal sealed class ShellRig : IDisposable
         });
         Runtime.Log.LineWritten += (level, line) =>
         {
-            lock (Lines) Lines.Add(level == LogLevel.Info ? line : $"[{level}] {line}");
+            lock (Lines) Lines.Add(level <= LogLevel.Info ? line : $"[{level}] {line}");
         };
         Runtime.SetService(scores?.Settings ?? new OnlineSettings(Nowhere, Nowhere, "test-salt-1", "https://developer.invalid/games"));
         var host = music?.Base ?? Nowhere;
