@@ -4,7 +4,6 @@ using Mote.Game.Shell;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The name typed in the menu, as it is stored. The filter of the tests knows "darn" and "heck".</summary>
-[Collection(ClassWideCollection.Name)]
 public class PlayerNameTests
 {
     [Theory]
