@@ -23,6 +23,10 @@ public static class DemoScenes
             "A field follows the mouse and gathers bodies; planets orbit, needles turn towards the field."),
     ];
 
+    /// <summary>Whether the scene of that name is the demonstration menu or one of its scenes.</summary>
+    public static bool IsDemonstration(string sceneName) =>
+        sceneName == DemoNames.MainMenuScene || Entries.Any(e => e.Scene == sceneName);
+
     /// <summary>Registers the menu and every demonstration scene.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
