@@ -176,37 +176,51 @@ public static class KitLevelScene
             Point(rt, "DroneWay0", new Vector3(78f, DroneHeight, 0f)), Point(rt, "DroneWay1", new Vector3(93f, DroneHeight, 0f)));
     }
 
-    /// <summary>Adds <paramref name="count"/> more enemies of every kind in turn along the level (for the
-    /// benchmark's crowd); each kind keeps to a stretch where its markers are.</summary>
+    /// <summary>Adds <paramref name="count"/> more enemies below the level, for the benchmark's crowd: rooms
+    /// of five (a walker between edge markers, a spike on waypoints, a bouncer in its box, a turret and
+    /// a drone), each room closed by walls, floor and ceiling that end the shots.</summary>
     internal static void AddCrowd(Runtime rt, Parts parts, int count)
     {
-        for (var i = 0; i < count; i++)
+        const float roomWidth = 42f;
+        const float roomHeight = 10f;
+        for (var room = 0; room * 5 < count; room++)
         {
-            var lane = i / 5 % 8 * 0.05f;
-            switch (i % 5)
+            var o = new Vector2(room % 5 * (roomWidth + 2f), -20f - room / 5 * (roomHeight + 4f));
+            Solid(rt, "Floor", EnemyKitConst.GROUND, new Vector2(o.X, o.X + roomWidth), o.Y - 1f, o.Y, killsShots: true);
+            Solid(rt, "Roof", EnemyKitConst.GROUND, new Vector2(o.X, o.X + roomWidth), o.Y + roomHeight - 2f, o.Y + roomHeight - 1f, killsShots: true);
+            Solid(rt, "Side", EnemyKitConst.WALL, new Vector2(o.X - 1f, o.X), o.Y - 1f, o.Y + roomHeight - 1f, killsShots: true);
+            Solid(rt, "Side", EnemyKitConst.WALL, new Vector2(o.X + roomWidth, o.X + roomWidth + 1f), o.Y - 1f, o.Y + roomHeight - 1f, killsShots: true);
+            for (var k = 0; k < 5 && room * 5 + k < count; k++)
             {
-                case 0:
-                    var w = Walker(rt, "CrowdWalker", new Vector3(36f + i * 0.11f % 20f, 0.45f + lane, 0f), null);
-                    w.PlayerFollowingAutoEnabler = i % 2 == 0;
-                    break;
-                case 1:
-                    var s = Spike(rt, "CrowdSpike", new Vector3(4f + i * 0.13f % 24f, 1.5f + lane, 0f), null);
-                    var ww = s.AddComponent<EnemyWaypointWalker>();
-                    ww.speed = 2f;
-                    ww.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(2f + i * 0.13f % 24f, 1.5f, 0f)));
-                    ww.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(6f + i * 0.13f % 24f, 3f, 0f)));
-                    break;
-                case 2:
-                    Bouncer(rt, "CrowdBouncer", new Vector3(61f + i * 0.07f % 6f, 1f + i * 0.03f % 3f, 0f));
-                    break;
-                case 3:
-                    Turret(rt, "CrowdTurret", new Vector3(16f + i * 0.11f % 6f, 5.45f, 0f), parts.EnemyShot);
-                    break;
-                default:
-                    var x = 76f + i * 0.17f % 16f;
-                    Drone(rt, "CrowdDrone", new Vector3(x, DroneHeight + lane, 0f), null, parts.EnemyBolt,
-                        Point(rt, "CrowdWay", new Vector3(75f, DroneHeight + lane, 0f)), Point(rt, "CrowdWay", new Vector3(94f, DroneHeight + lane, 0f)));
-                    break;
+                switch (k)
+                {
+                    case 0:
+                        Edge(rt, o + new Vector2(1f, 0.75f), 1.5f);
+                        Edge(rt, o + new Vector2(11f, 0.75f), 1.5f);
+                        Walker(rt, "CrowdWalker", new Vector3(o + new Vector2(6f, 0.45f), 0f), null).PlayerFollowingAutoEnabler = true;
+                        break;
+                    case 1:
+                        var spike = Spike(rt, "CrowdSpike", new Vector3(o + new Vector2(16f, 0.75f), 0f), null);
+                        var path = spike.AddComponent<EnemyWaypointWalker>();
+                        path.speed = 2f;
+                        path.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(o + new Vector2(13f, 0.75f), 0f)));
+                        path.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(o + new Vector2(16f, 3f), 0f)));
+                        path.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(o + new Vector2(19f, 0.75f), 0f)));
+                        break;
+                    case 2:
+                        Edge(rt, o + new Vector2(22f, 3.5f), 7f);
+                        Edge(rt, o + new Vector2(30f, 3.5f), 7f);
+                        Bouncer(rt, "CrowdBouncer", new Vector3(o + new Vector2(26f, 3f), 0f));
+                        break;
+                    case 3:
+                        Turret(rt, "CrowdTurret", new Vector3(o + new Vector2(36f, 5f), 0f), parts.EnemyShot);
+                        break;
+                    default:
+                        Drone(rt, "CrowdDrone", new Vector3(o + new Vector2(35f, PlayerHalfHeight), 0f), null, parts.EnemyBolt,
+                            Point(rt, "CrowdWay", new Vector3(o + new Vector2(32f, PlayerHalfHeight), 0f)),
+                            Point(rt, "CrowdWay", new Vector3(o + new Vector2(40f, PlayerHalfHeight), 0f)));
+                        break;
+                }
             }
         }
     }
@@ -231,13 +245,13 @@ public static class KitLevelScene
         var check = rt.CreateObject("GroundCheck", o);
         check.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
 
+        o.AddComponent<Animator>().Controller = EnemyAnimator(walker: true);
         var walker = o.AddComponent<EnemyMoveAutoScript>();
         walker.MaxSpeed = 2.5f;
         walker.GroundCheck = check.Transform;
         walker.GroundedCheckRadius = 0.2f;
         walker.EnemyTriggerCollider = trigger;
         walker.EnemyJumpCollider = feet;
-        o.AddComponent<Animator>().Controller = EnemyAnimator(walker: true);
         o.AddComponent<EnemyHitAndDieController>().RespawnPoint = respawn;
         return walker;
     }
@@ -333,6 +347,8 @@ public static class KitLevelScene
     {
         var o = rt.CreateObject(name, bouncer);
         o.Transform.LocalPosition = new Vector3(at, 0f);
+        // On the enemies' layer, the sensors leave other enemies alone.
+        o.Layer = bouncer.Layer;
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = top || bottom ? new Vector2(0.4f, 0.2f) : new Vector2(0.2f, 0.4f);
         box.IsTrigger = true;
