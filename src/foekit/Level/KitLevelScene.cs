@@ -259,6 +259,7 @@ public static class KitLevelScene
     private static SceneObject Spike(Runtime rt, string name, Vector3 at, SceneObject? respawn)
     {
         var o = Enemy(rt, name, at);
+        Carried(o);
         var trigger = o.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.42f;
         trigger.IsTrigger = true;
@@ -293,6 +294,7 @@ public static class KitLevelScene
     private static void Bouncer(Runtime rt, string name, Vector3 at)
     {
         var o = Enemy(rt, name, at);
+        Carried(o);
         var trigger = o.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.4f;
         trigger.IsTrigger = true;
@@ -313,6 +315,7 @@ public static class KitLevelScene
     private static void Drone(Runtime rt, string name, Vector3 at, SceneObject? respawn, Template bolt, SceneObject way0, SceneObject way1)
     {
         var o = Enemy(rt, name, at);
+        Carried(o);
         var trigger = o.AddComponent<BoxCollider2D>();
         trigger.Size = new Vector2(1.1f, 0.6f);
         trigger.IsTrigger = true;
@@ -341,6 +344,10 @@ public static class KitLevelScene
         o.Layer = KitProject.Layer(rt.Layers, EnemyKitConst.ENEMY);
         return o;
     }
+
+    /// <summary>A body for something its own code moves: the physics carries its colliders along and
+    /// pushes nothing with it.</summary>
+    private static void Carried(SceneObject o) => o.AddComponent<Body2D>().BodyType = BodyType2D.Kinematic;
 
     private static void Sensor(Runtime rt, SceneObject bouncer, EnemyBounceWalkScript script, string name, Vector2 at,
         bool top = false, bool bottom = false, bool front = false)
@@ -422,6 +429,7 @@ public static class KitLevelScene
     {
         root.Tag = EnemyKitConst.PLAYER_BULLET;
         root.Layer = KitProject.Layer(root.Runtime.Layers, EnemyKitConst.PLAYER_PROJECTILES);
+        Carried(root);
         var c = root.AddComponent<CircleCollider2D>();
         c.Radius = 0.15f;
         c.IsTrigger = true;
@@ -436,6 +444,7 @@ public static class KitLevelScene
     private static Template ShotTemplate(string name, bool bolt) => new(name, root =>
     {
         root.Tag = EnemyKitConst.SHOT;
+        Carried(root);
         var c = root.AddComponent<CircleCollider2D>();
         c.Radius = 0.16f;
         c.IsTrigger = true;
