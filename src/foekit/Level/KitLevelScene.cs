@@ -486,10 +486,13 @@ public static class KitLevelScene
         var c = new AnimatorController { DefaultState = "Alive" };
         c.AddBool(EnemyKitConst.DIE);
         if (walker) c.AddBool(EnemyKitConst.GROUND).AddBool(EnemyKitConst.JUMP).AddBool(EnemyKitConst.WALK);
-        c.AddState("Alive", new AnimationClip("Alive", 0.1f).Colour("", (0f, Crimson)).Active("Eye", (0f, true)));
+        // Alive has no clip, so that a living enemy costs its animator nothing but the transition test.
+        c.AddState("Alive");
         c.AddState("Dead", new AnimationClip("Dead", 0.25f).Colour("", (0f, Crimson), (0.25f, Ink.WithAlpha(0.2f))).Active("Eye", (0f, false)));
+        c.AddState("Revive", new AnimationClip("Revive", 0.05f).Colour("", (0f, Crimson)).Active("Eye", (0f, true)));
         c.AddAnyStateTransition("Dead").WhenTrue(EnemyKitConst.DIE);
-        c.AddTransition("Dead", "Alive").WhenFalse(EnemyKitConst.DIE);
+        c.AddTransition("Dead", "Revive").WhenFalse(EnemyKitConst.DIE);
+        c.AddTransition("Revive", "Alive").AfterExitTime();
         return c;
     }
 
