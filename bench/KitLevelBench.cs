@@ -6,7 +6,7 @@ using Mote.Platform.Input;
 namespace Mote.Bench;
 
 /// <summary>
-/// The kit's level "KitLevel" headless with 200 enemies: the level's own seven and a crowd of 193 in
+/// The kit's level "KitLevel" headless with 200 enemies: the level's own six and a crowd of 194 in
 /// rooms below it (walkers that sight the player, spikes on waypoints, bouncers in their boxes,
 /// four-way turrets and drones), with their shots. <see cref="FrameInPlay"/> is a frame (1/60 s) of
 /// the crowd in play after ten seconds, so that shots are flying and being removed, routines start
@@ -20,7 +20,7 @@ public class KitLevelBench
 {
     private const int Frames = 600;
     private const float Frame = 1f / 60f;
-    private const int Crowd = 193;
+    private const int Crowd = 194;
 
     private Runtime _runtime = null!;
 

@@ -56,6 +56,8 @@ public sealed class SceneManager
     {
         if (_pending is not { } name) return;
         _pending = null;
+        // What the old scene stored goes to the disk before it goes.
+        _runtime.Prefs.Commit();
         _runtime.DestroySceneObjects();
         _runtime.UnloadSceneModules();
         ActiveSceneName = name;
