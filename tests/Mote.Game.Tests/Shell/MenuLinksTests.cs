@@ -5,7 +5,6 @@ using Mote.Game.Tests.Online;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The pages the menu opens and the unlocked-book panel's buttons.</summary>
-[Collection(ClassWideCollection.Name)]
 public class MenuLinksTests
 {
     [Theory]

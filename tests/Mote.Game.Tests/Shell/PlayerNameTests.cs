@@ -4,7 +4,6 @@ using Mote.Game.Shell;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The name typed in the menu, as it is stored. The filter of the tests knows "darn" and "heck".</summary>
-[Collection(ClassWideCollection.Name)]
 public class PlayerNameTests
 {
     [Theory]
@@ -38,7 +37,7 @@ public class PlayerNameTests
         rig.Prefs.SetString("PlayerName", "Ada");
         rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
         rig.Frame();
-        var menu = Menu.instance!;
+        var menu = Menu.Shared(rig.Runtime).instance!;
 
         menu.OpenPlayerName();
         rig.Input.Type("x");
