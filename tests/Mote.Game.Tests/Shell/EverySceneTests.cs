@@ -8,7 +8,6 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>What every scene offers alike, also when it is the first one started (a developer's
 /// start scene): Escape quits, and the debug overlay shows something.</summary>
-[Collection(ClassWideCollection.Name)]
 public class EverySceneTests
 {
     public static TheoryData<string> Scenes => new()

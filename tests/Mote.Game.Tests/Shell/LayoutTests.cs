@@ -8,7 +8,6 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>The layout rule, computed headless: on every shape of window, each panel that shows lies
 /// inside the screen and apart from every other panel that shows with it.</summary>
-[Collection(ClassWideCollection.Name)]
 public class LayoutTests
 {
     public static TheoryData<int, int> Windows => new()

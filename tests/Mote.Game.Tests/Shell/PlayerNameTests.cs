@@ -37,7 +37,7 @@ public class PlayerNameTests
         rig.Prefs.SetString("PlayerName", "Ada");
         rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
         rig.Frame();
-        var menu = Menu.instance!;
+        var menu = Menu.Shared(rig.Runtime).instance!;
 
         menu.OpenPlayerName();
         rig.Input.Type("x");
