@@ -35,7 +35,7 @@ internal sealed partial class PagePieces
         _companion = companion;
         _font = font;
         _music = music;
-        _streams = ShellSettings.Of(rt).MusicHost.Length > 0;
+        _streams = ShellSettings.Of(rt).HasMusicHost;
     }
 
     /// <summary>Everything the page's layout places, and the music's hand-over where the build streams music.</summary>
