@@ -9,7 +9,7 @@ namespace Mote.Pullfield;
 /// <see cref="OnApplyPullfieldEvent"/>. Its transform, event, drawing and memory records are the 3D
 /// field's very types.
 /// </summary>
-public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, RaycastHit2D>
+public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, RaycastHit2D, Pullfield2D.ForcePositionProperties>
 {
     /// <summary>The name of every 2D field's force-line child object.</summary>
     public const string LineDisplayName = PullfieldPackage.LineDisplayName;
@@ -19,7 +19,6 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
     private ForceMode2D forceMode2D = ForceMode2D.Force;
     private bool projectRight;
     private Vector2 boxSize = new(5f, 5f);
-    private ForcePositionProperties forcePositionProperties = new();
     private FilterProperties filterProperties = new();
     private ApplyEvent<ApplyPullfieldHandler>? applied;
 
@@ -46,8 +45,6 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
 
     /// <summary>Half the box's width and height.</summary>
     public Vector2 BoxSize { get => boxSize; set => boxSize = value; }
-
-    public ForcePositionProperties _forcePositionProperties { get => forcePositionProperties; set => forcePositionProperties = value; }
 
     public FilterProperties _filterProperties { get => filterProperties; set => filterProperties = value; }
 

@@ -10,7 +10,7 @@ namespace Mote.Pullfield;
 /// body it acted on through the class-wide <see cref="OnApplyPullfieldEvent"/> and, if asked, the
 /// message <c>OnPullfieldApplied</c>. Settings are read afresh on every step; records are shared by reference.
 /// </summary>
-public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, RaycastHit3D>
+public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, RaycastHit3D, Pullfield.ForcePositionProperties>
 {
     /// <summary>The name of every 3D field's force-line child object.</summary>
     public const string LineDisplayName = PullfieldPackage.LineDisplayName;
@@ -21,7 +21,6 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
     private bool projectForward;
     private float capsuleRadius = 2f;
     private Vector3 boxSize = new(5f, 5f, 5f);
-    private ForcePositionProperties forcePositionProperties = new();
     private ForceTypeProperties forceTypeProperties = new();
     private FilterProperties filterProperties = new();
     private ApplyEvent<ApplyPullfieldHandler>? applied;
@@ -51,8 +50,6 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
 
     /// <summary>Half extents of the box: the box is twice this across.</summary>
     public Vector3 BoxSize { get => boxSize; set => boxSize = value; }
-
-    public ForcePositionProperties _forcePositionProperties { get => forcePositionProperties; set => forcePositionProperties = value; }
 
     public ForceTypeProperties _forceTypeProperties { get => forceTypeProperties; set => forceTypeProperties = value; }
 
