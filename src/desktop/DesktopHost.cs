@@ -7,6 +7,7 @@ using Mote.Game.Scenes;
 using Mote.Platform;
 using Mote.Platform.Debug;
 using Mote.Platform.Services;
+using Mote.Pullfield.Demo;
 using Raylib_cs;
 using Key = Mote.Platform.Input.Key;
 
@@ -49,6 +50,8 @@ internal static class DesktopHost
         runtime.Scenes.Register(FieldsScene.Name, GameScenes.WithQuitHandler(FieldsScene.Build));
         runtime.Scenes.Register(ModifiersScene.Name, GameScenes.WithQuitHandler(ModifiersScene.Build));
         runtime.Scenes.Register(KitLevelScene.Name, GameScenes.WithQuitHandler(KitLevelScene.Build));
+        DemoScenes.RegisterAll(runtime.Scenes);
+        QuitKeyHandover.Install(runtime);
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay, out var smoothEdges))

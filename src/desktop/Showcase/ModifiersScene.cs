@@ -41,6 +41,7 @@ internal static class ModifiersScene
         BuildFollow(rt, new Vector3(-12.5f, -5f, 0f));
         BuildPivot(rt, new Vector3(0f, -5f, 0f));
         BuildPulse(rt, new Vector2(12.5f, -5f));
+        DemoLink.Add(rt);
     }
 
     /// <summary>A small planet pulls boxes in; the modifier turns each box's dark underside to it.</summary>

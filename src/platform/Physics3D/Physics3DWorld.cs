@@ -161,6 +161,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
         rb.AffectedByGravity = b.UseGravity;
         rb.MotionType = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateDamping(b);
+        UpdateAllowedMotion(b);
         rb.Velocity = b.StoredVelocity.ToJ();
         rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
         b.SyncedScale = t.LossyScale;
@@ -218,6 +219,12 @@ public sealed partial class Physics3DWorld : RuntimeModule
         // The library multiplies velocities by (1 - factor) each step; this makes that 1 / (1 + drag * dt).
         static float Factor(float drag) => 1f - 1f / (1f + drag * GameTime.FixedStep);
         rb.Damping = (Factor(b.Drag), Factor(b.AngularDrag));
+    }
+
+    internal void UpdateAllowedMotion(Body3D b)
+    {
+        if (b.Rigid is not { } rb) return;
+        rb.AllowedMotion = b.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
     }
 
     internal void UpdateMotionType(Body3D b)
@@ -566,9 +573,13 @@ public sealed partial class Physics3DWorld : RuntimeModule
                     // every change of orientation, so the angular impulse needs no turning of its own.
                     ref var data = ref rb.Data;
                     data.Velocity += b.PendingDv.ToJ();
-                    var dw = b.PendingDw.ToJ();
-                    if (b.PendingAngularImpulse != Vector3.Zero) dw += JVector.Transform(b.PendingAngularImpulse.ToJ(), data.InverseInertiaWorld);
-                    data.AngularVelocity += dw;
+                    if (b.FreezeRotation) data.AngularVelocity = JVector.Zero;
+                    else
+                    {
+                        var dw = b.PendingDw.ToJ();
+                        if (b.PendingAngularImpulse != Vector3.Zero) dw += JVector.Transform(b.PendingAngularImpulse.ToJ(), data.InverseInertiaWorld);
+                        data.AngularVelocity += dw;
+                    }
                     rb.SetActivationState(true);
                 }
                 ClearPending(b);
