@@ -2,6 +2,8 @@ using System.Numerics;
 using Mote.Desktop.Showcase;
 using Mote.Platform;
 using Mote.Platform.Diagnostics;
+using Mote.Platform.Input;
+using Mote.Pullfield;
 
 namespace Mote.Desktop.Tests;
 
@@ -42,6 +44,38 @@ public class FieldsSceneTests
             Assert.True(rt.Find("Box " + i)!.Transform.Position.Y > push3D.Y - 1f, $"box {i} stays on the floor");
         Assert.NotEmpty(rt.DrawList.World);
     }
+
+    [Fact]
+    public void EveryFieldShowsItsForceLinesAndTheKeySwitchesThemAll()
+    {
+        var input = new ScriptedInput();
+        var rt = new Runtime(new RuntimeOptions
+        {
+            LogToConsole = false,
+            LogToFile = false,
+            InputSource = input,
+            DataFolder = Path.Combine(Path.GetTempPath(), "mote-fields-" + Guid.NewGuid()),
+        });
+        rt.Scenes.Register(FieldsScene.Name, FieldsScene.Build);
+        rt.Scenes.LoadNow(FieldsScene.Name);
+        rt.Run(2);
+        var fields = rt.FindComponents<PullfieldBase>();
+        Assert.Equal(3, fields.Count);
+        Assert.Equal(3, LineObjects(rt));
+
+        input.Press(FieldsScene.LinesKey);
+        rt.Run(2);
+        Assert.Equal(0, LineObjects(rt));
+        Assert.All(fields, f => Assert.False(f._drawGravityProperties.DrawGravityForce));
+
+        input.Release(FieldsScene.LinesKey);
+        rt.Run(1);
+        input.Press(FieldsScene.LinesKey);
+        rt.Run(2);
+        Assert.Equal(3, LineObjects(rt));
+    }
+
+    private static int LineObjects(Runtime rt) => rt.Objects.Count(o => o.Name == PullfieldPackage.LineDisplayName && !o.IsDestroyPending);
 
     private static Vector3 Centre(Runtime rt, string name) => rt.Find(name)!.Transform.Position;
 

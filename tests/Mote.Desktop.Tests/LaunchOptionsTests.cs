@@ -29,4 +29,28 @@ public class LaunchOptionsTests
         Assert.Equal(data, o.DataFolder);
         Assert.Equal(problems, o.Problems.Count);
     }
+
+    [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("720X1280", 720, 1280)]
+    [InlineData("1024", 0, 0)]
+    [InlineData("x768", 0, 0)]
+    [InlineData("1024x", 0, 0)]
+    [InlineData("-5x768", 0, 0)]
+    [InlineData("10x10", 0, 0)]
+    [InlineData("99999x768", 0, 0)]
+    public void ReadsAWindowSizeOrSaysWhyNot(string value, int width, int height)
+    {
+        var o = LaunchOptions.Parse(new[] { "--size", value });
+        if (width == 0)
+        {
+            Assert.Null(o.Size);
+            Assert.Single(o.Problems);
+        }
+        else
+        {
+            Assert.Equal((width, height), o.Size);
+            Assert.Empty(o.Problems);
+        }
+    }
 }

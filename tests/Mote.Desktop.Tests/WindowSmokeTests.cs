@@ -23,8 +23,10 @@ public sealed class WindowSmokeTests : IDisposable
         // start: a virtual screen that lost a race for its display number. Another screen is tried
         // then; any other outcome is the program's own.
         var (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
-        static bool NoScreen(int exit, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal);
-        for (var attempt = 1; NoScreen(exit, errors) && attempt < 6; attempt++)
+        // A screen of another run that goes between the program's check and its window counts too.
+        static bool NoScreen(int exit, string output, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal)
+            || output.Contains("Failed to open display", StringComparison.Ordinal);
+        for (var attempt = 1; NoScreen(exit, output, errors) && attempt < 6; attempt++)
         {
             Thread.Sleep(500 * attempt);
             (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
@@ -58,12 +60,32 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    private (int Exit, string Output, string Errors) RunProgram(params string[] args)
+    [WindowFact]
+    public void ADisplayWithoutOpenGlEndsTheProgramWithStatusTwoAndAMessage()
+    {
+        var prefix = VirtualScreen.Prefix()!;
+        if (prefix.Count == 0 || Path.GetFileName(prefix[0]) != "xvfb-run") return;
+        // The same virtual screen, without the extension OpenGL needs.
+        var words = prefix.Select(w => w.StartsWith("-screen", StringComparison.Ordinal) ? w + " -extension GLX" : w).ToList();
+        var (exit, output, errors) = RunProgram(words, "--frames", "10", "--data", Path.Combine(_folder, "data"));
+        for (var attempt = 1; errors.Contains("Xvfb failed to start", StringComparison.Ordinal) && attempt < 6; attempt++)
+        {
+            Thread.Sleep(500 * attempt);
+            (exit, output, errors) = RunProgram(words, "--frames", "10", "--data", Path.Combine(_folder, "data"));
+        }
+
+        Assert.True(exit == 2, $"exit code {exit}\n{output}\n{errors}");
+        Assert.Contains("no OpenGL", errors, StringComparison.Ordinal);
+    }
+
+    private (int Exit, string Output, string Errors) RunProgram(params string[] args) => RunProgram(VirtualScreen.Prefix()!, args);
+
+    private (int Exit, string Output, string Errors) RunProgram(IReadOnlyList<string> prefix, params string[] args)
     {
         var start = new ProcessStartInfo { WorkingDirectory = _folder, RedirectStandardOutput = true, RedirectStandardError = true };
         // Software GL would take every core; the test assemblies running beside this one need some.
         start.Environment["LP_NUM_THREADS"] = "2";
-        var words = new List<string>(VirtualScreen.Prefix()!) { DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Mote.Desktop.dll") };
+        var words = new List<string>(prefix) { DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Mote.Desktop.dll") };
         words.AddRange(args);
         start.FileName = words[0];
         foreach (var w in words.Skip(1)) start.ArgumentList.Add(w);

@@ -25,6 +25,7 @@ internal sealed class RaylibInput : IInputSource
         frame.MouseButtons[(int)MouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         frame.MousePosition = Raylib.GetMousePosition();
         frame.MouseWheel = Raylib.GetMouseWheelMove();
+        frame.WindowFocused = Raylib.IsWindowFocused();
 
         // Characters arrive as code points; those outside the basic plane become surrogate pairs.
         Span<char> pair = stackalloc char[2];
@@ -35,11 +36,31 @@ internal sealed class RaylibInput : IInputSource
             for (var i = 0; i < n; i++) frame.TypedCharacters.Add(pair[i]);
         }
 
+        PollPad(frame);
+
         var touches = Raylib.GetTouchPointCount();
         for (var i = 0; i < touches; i++)
         {
             var p = Raylib.GetTouchPosition(i);
             frame.Touches.Add(new TouchPoint(Raylib.GetTouchPointId(i), p.X, p.Y));
         }
+    }
+
+    /// <summary>The first game pad, when the window library sees one; its stick's y is turned to count up.</summary>
+    private static void PollPad(InputFrame frame)
+    {
+        Array.Clear(frame.PadButtons);
+        Array.Clear(frame.PadAxes);
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        frame.PadButtons[(int)PadButton.South] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        frame.PadButtons[(int)PadButton.East] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        frame.PadButtons[(int)PadButton.West] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft);
+        frame.PadButtons[(int)PadButton.North] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp);
+        frame.PadButtons[(int)PadButton.DPadUp] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp);
+        frame.PadButtons[(int)PadButton.DPadDown] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown);
+        frame.PadButtons[(int)PadButton.DPadLeft] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
+        frame.PadButtons[(int)PadButton.DPadRight] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
+        frame.PadAxes[(int)PadAxis.LeftX] = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        frame.PadAxes[(int)PadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
     }
 }

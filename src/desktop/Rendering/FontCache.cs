@@ -83,7 +83,7 @@ internal sealed class FontCache : IDisposable
         // Latin-1 without the C1 control range, which has nothing to draw.
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2191 });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192 });
         return list.ToArray();
     }
 }

@@ -1,20 +1,26 @@
 using System.Numerics;
 using Mote.Platform;
+using Mote.Platform.Input;
 using Mote.Platform.Physics2D;
 using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 using Mote.Pullfield;
+using Mote.Pullfield.Demo;
 using Field3D = Mote.Pullfield.Pullfield;
 
 namespace Mote.Desktop.Showcase;
 
 /// <summary>A developer's scene that shows the force fields at work: on the left two 2D fields, one
 /// pulling circles and boxes in and one driving them out, in a world without gravity; on the right a
-/// 3D field pushing boxes across a floor. Each field's reach is drawn as a circle outline.</summary>
+/// 3D field pushing boxes across a floor. Each field's reach is drawn as a circle outline, its force
+/// lines are shown (the key L switches them on every field at once), and F3 shows its gizmos.</summary>
 internal static class FieldsScene
 {
     public const string Name = "Fields";
+
+    /// <summary>Switches the force lines of every field.</summary>
+    public const Key LinesKey = Key.L;
 
     private static readonly Color Ink = Color.FromHex("#1E1B18");
     private static readonly Color PullColor = Color.FromHex("#2B6CB0");
@@ -36,6 +42,10 @@ internal static class FieldsScene
         BuildPull2D(rt, new Vector2(-11f, 1f));
         BuildPush2D(rt, new Vector2(-2.5f, 1f));
         BuildPush3D(rt, new Vector3(7.5f, -3f, 0f));
+
+        rt.CreateObject("Force lines").AddComponent<ForceLineSwitch>();
+        Label(rt, "L: force lines    F3: gizmos", new Vector3(0.5f, -6.6f, 0f), Ink);
+        DemoLink.Add(rt);
     }
 
     private static void BuildPull2D(Runtime rt, Vector2 at)
@@ -46,6 +56,7 @@ internal static class FieldsScene
         field.ForcePower = -12f;
         // A spring would swing the bodies through the centre for ever; the damping lets them settle.
         field.VelocityDamping = 5f;
+        ShowLines(field);
         AddReach(field.Object, () => field.Size, PullColor);
         Label(rt, "Pull: draws bodies in", new Vector3(at.X, at.Y - 4.4f, 0f), PullColor);
         for (var i = 0; i < 6; i++)
@@ -63,6 +74,7 @@ internal static class FieldsScene
         field.Size = 2.6f;
         field.ForcePower = 4f;
         field._forceType2D = ForceType2D.Force;
+        ShowLines(field);
         AddReach(field.Object, () => field.Size, PushColor);
         Label(rt, "Push: drives bodies out", new Vector3(at.X, at.Y - 4.4f, 0f), PushColor);
         for (var i = 0; i < 6; i++)
@@ -87,6 +99,7 @@ internal static class FieldsScene
         field.Size = 2.5f;
         field.ForcePower = 12f;
         field._forceType = ForceType.Force;
+        ShowLines(field);
         // The reach where it meets the floor, just above it so that the floor does not hide it.
         var ring = rt.CreateObject("Push 3D reach", field.Object);
         ring.Transform.Position = at + new Vector3(0f, 0.02f, 0f);
@@ -106,6 +119,16 @@ internal static class FieldsScene
             box.AddComponent<Body3D>().Drag = 3f;
             box.AddComponent<MeshRenderer>().Color = Push3DColor;
         }
+    }
+
+    private static void ShowLines(PullfieldBase field)
+    {
+        var lines = field._drawGravityProperties;
+        lines.GravityLineMaterial = PullfieldPackage.CreateLineMaterial(field.Runtime);
+        lines.Thickness = 0.06f;
+        lines.DrawGravityForce = true;
+        // The reach and the result lines too, for the gizmos.
+        field._memoryProperties.SeeColliders = true;
     }
 
     private static void AddBody2D(Runtime rt, string name, Vector2 place, bool box, Color color, float drag)
@@ -146,36 +169,15 @@ internal static class FieldsScene
         label.Color = Color.Lerp(color, Ink, 0.4f);
     }
 
-    /// <summary>A circle outline round its object, as wide as the field's reach at every frame.</summary>
-    private sealed class ReachOutline : Renderer
+    /// <summary>Switches the force lines of every field of the scene at once.</summary>
+    private sealed class ForceLineSwitch : Component
     {
-        public Func<float> Radius { get; set; } = () => 0f;
-
-        public Color Color { get; set; } = Ink;
-
-        public override void Emit(DrawList list)
+        protected internal override void OnFrame()
         {
-            var r = Radius();
-            if (!(r > 0f)) return;
-            list.World.Add(new DrawCommand
-            {
-                Kind = DrawKind.CircleOutline,
-                Transform = Transform.LocalToWorld,
-                Color = Color,
-                Size = new Vector2(2f * r),
-                Thickness = 0.07f,
-                SortOrder = SortingOrder,
-                Layer = Object.Layer,
-            });
-            list.World.Add(new DrawCommand
-            {
-                Kind = DrawKind.Circle,
-                Transform = Transform.LocalToWorld,
-                Color = Color,
-                Size = new Vector2(0.25f),
-                SortOrder = SortingOrder,
-                Layer = Object.Layer,
-            });
+            if (!Runtime.Input.GetKeyDown(LinesKey)) return;
+            var fields = Runtime.FindComponents<PullfieldBase>();
+            var on = !fields.TrueForAll(f => f._drawGravityProperties.DrawGravityForce);
+            foreach (var field in fields) field._drawGravityProperties.DrawGravityForce = on;
         }
     }
 }

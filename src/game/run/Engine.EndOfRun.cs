@@ -117,7 +117,7 @@ public sealed partial class Engine
     private void ShowGameOverScreen()
     {
         HideMote();
-        GameOverScreen?.SetActive(true);
+        OpenGameOverScreen();
     }
 
     private void ShowGameOverFinal()
@@ -125,6 +125,13 @@ public sealed partial class Engine
         foreach (var enemy in KaikkivihuAI) enemy?.GetComponent<vihuAI>()?.ZeroSpeed();
         SetMoteSimulated(false);
         HideMote();
+        OpenGameOverScreen();
+    }
+
+    /// <summary>The game-over screen, with the rewind buttons and their hint put away: the run is over.</summary>
+    private void OpenGameOverScreen()
+    {
+        UI?.SetActive(false);
         GameOverScreen?.SetActive(true);
     }
 
@@ -133,7 +140,7 @@ public sealed partial class Engine
     private void MoveTotalsToGameOver()
     {
         var finished = Prefs.GetInt(PrefKeys.PisteetYhteensa);
-        Prefs.SetInt(PrefKeys.PisteetGameover, finished + Prefs.GetInt(PrefKeys.Kierrospisteet));
+        Prefs.SetInt(PrefKeys.PisteetGameover, Points.Sum(finished, Prefs.GetInt(PrefKeys.Kierrospisteet)));
         Prefs.SetInt(PrefKeys.PisteetYhteensaTemp, finished);
         Prefs.SetInt(PrefKeys.PisteetYhteensa, 0);
         Prefs.SetInt(PrefKeys.Kierrospisteet, 0);

@@ -1,32 +1,34 @@
 using System.Collections;
 using System.Globalization;
 using Mote.Game.Online;
+using Mote.Game.Shell;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Web;
 
 namespace Mote.Game.Run;
 
 // The run's exchanges with the score server: score posts at a new run, at each page change and at
 // game over, the rank and the ranking that follow them, events, and the name update. A failed
-// score or event post is dropped without a log line.
+// score or event post is dropped without a log line; at game over the screen says the score was not sent.
 public sealed partial class Engine
 {
     private ScoreRequests Requests => ScoreServer.Requests(Runtime);
 
-    private string Uid => Prefs.GetString(PrefKeys.Uid);
+    private string Uid => PlayerId.Stored(Prefs);
 
     /// <summary>Posts the previous run's total when a new run starts.</summary>
     private void PostNewRunScore(int total)
     {
         var request = ScoreServer.Send(this, Requests.ScorePost(Uid, total));
         StartRoutine(WaitForScoreSaved(request));
-        Runtime.Log.Info(total >= 1 ? "LÄHETTÄÄ PITEET YLI NOLLA" : "LÄHETTÄÄ PITEET NOLLA");
+        Runtime.Log.Debug(total >= 1 ? "LÄHETTÄÄ PITEET YLI NOLLA" : "LÄHETTÄÄ PITEET NOLLA");
     }
 
     /// <summary>Posts the run's total at a page change (before the page's points join the total).</summary>
     private void PostPageScore()
     {
         var request = Requests.ScorePost(Uid, RunTotal);
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForScoreSaved(ScoreServer.Send(this, request)));
     }
 
@@ -35,7 +37,7 @@ public sealed partial class Engine
     {
         if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = "Loading score";
         var request = Requests.ScorePost(Uid, RunTotal);
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
     }
 
@@ -51,7 +53,7 @@ public sealed partial class Engine
     /// <summary>Sends the stored player name; once one succeeds, the rank answers stop sending it.</summary>
     public void LahetaPelaajanNimi()
     {
-        var request = Requests.NameUpdate(Prefs.GetString(PrefKeys.PlayerName), Uid);
+        var request = Requests.NameUpdate(PlayerNames.Stored(Prefs), Uid);
         StartRoutine(WaitForNameUpdate(ScoreServer.Send(this, request)));
     }
 
@@ -62,8 +64,8 @@ public sealed partial class Engine
         yield return post;
         if (post.Error is not null) yield break;
         var rank = Requests.OwnRank(Uid);
-        Runtime.Log.Info("Score tallennettu " + post.Text);
-        Runtime.Log.Info("Kerro sijoitus " + rank.Url);
+        Runtime.Log.Debug("Score tallennettu " + LogText.Cut(post.Text));
+        Runtime.Log.Debug("Kerro sijoitus " + rank.Url);
         StartRoutine(WaitForRank(ScoreServer.Send(this, rank)));
     }
 
@@ -72,7 +74,7 @@ public sealed partial class Engine
         yield return request;
         if (request.Error is not null)
         {
-            Runtime.Log.Info("Virhe kerro sijoitus " + request.Error);
+            Runtime.Log.Debug("Virhe kerro sijoitus " + request.Error);
             yield break;
         }
         if (!RankAnswer.TryParse(request.Text, out var rank))
@@ -80,7 +82,7 @@ public sealed partial class Engine
             Runtime.Log.Error("Engine: the rank answer is not a number; nothing changes");
             yield break;
         }
-        Runtime.Log.Info(rank.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug(rank.ToString(CultureInfo.InvariantCulture));
         var gain = Prefs.GetInt(PrefKeys.LastRankWas) - rank;
         if (gain > 0 && ScoreTextCanvas is not null) ScoreTextCanvas.Text += RankAnswer.GainText(request.Text, gain);
         Prefs.SetInt(PrefKeys.LastRankWas, rank);
@@ -90,14 +92,18 @@ public sealed partial class Engine
     private IEnumerator WaitForScorePost(WebRequest post)
     {
         yield return post;
-        if (post.Error is not null) yield break;
+        if (post.Error is not null)
+        {
+            RankingChain.Fail(GOSijoitusJaNimi, GOPisteetYhteensa, RankingChain.ScoreNotSentText);
+            yield break;
+        }
         StartRoutine(WaitForRanking(RankingChain.AskAroundPlayer(this)));
     }
 
     private IEnumerator WaitForRanking(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info(RankingChain.FailedLine);
+        if (request.Error is not null) RankingChain.RequestFailed(GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log);
         else FillRankingTable(request.Text);
     }
 
@@ -116,11 +122,11 @@ public sealed partial class Engine
         if (request.Error is null)
         {
             nameSent = true;
-            Runtime.Log.Info("Nimi päivitetty " + request.Text);
+            Runtime.Log.Debug("Nimi päivitetty " + LogText.Cut(request.Text));
         }
         else
         {
-            Runtime.Log.Info("Nimi EI päivitetty " + ScoreServer.AnswerOrError(request));
+            Runtime.Log.Debug("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
         }
     }
 }

@@ -202,7 +202,7 @@ public sealed partial class Engine : Component
     private void StartNewRun()
     {
         var total = RunTotal;
-        Runtime.Log.Info($"---> Lähetetään tietokantaan pisteet {total}");
+        Runtime.Log.Debug($"---> Lähetetään tietokantaan pisteet {total}");
         PostNewRunScore(total);
         if (EnemySpawner.Exists())
         {
@@ -246,10 +246,13 @@ public sealed partial class Engine : Component
 
     private void ShowStartScreen() => PauseScreen?.SetActive(true);
 
+    /// <summary>No place of the book lies this far out; a stored place beyond it is garbage.</summary>
+    private const float MaxWorldExtent = 1e6f;
+
     private PreferenceStore Prefs => Runtime.Prefs;
 
     /// <summary>"PisteetYhteensa" + "Kierrospisteet": the run's total now.</summary>
-    private int RunTotal => Prefs.GetInt(PrefKeys.PisteetYhteensa) + Prefs.GetInt(PrefKeys.Kierrospisteet);
+    private int RunTotal => Points.RunTotal(Prefs);
 
     private int PageCount => Math.Min(NextCamera.Length, NextPage.Length);
 
@@ -294,14 +297,35 @@ public sealed partial class Engine : Component
 
     private void PlaceMoteAtStoredPlace()
     {
-        var position = new Vector2(Prefs.GetFloat(PrefKeys.XMotePos), Prefs.GetFloat(PrefKeys.YMotePos));
+        var stored = Prefs.TryGetFloat(PrefKeys.XMotePos, out var x) & Prefs.TryGetFloat(PrefKeys.YMotePos, out var y);
+        var position = new Vector2(x, y);
         var velocity = new Vector2(Prefs.GetFloat(PrefKeys.XVelocity), Prefs.GetFloat(PrefKeys.YVelocity));
         if (Mote is not null)
         {
-            if (float.IsFinite(position.X) && float.IsFinite(position.Y)) Mote.Transform.Position = new Vector3(position, 0f);
-            else Runtime.Log.Error("Engine: the stored Mote position is not a number; the Mote starts at \"MoteStart\"");
+            if (!stored)
+                Runtime.Log.Error("Engine: no stored Mote position of the float type; the Mote starts at \"MoteStart\"");
+            else if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+                Runtime.Log.Error("Engine: the stored Mote position is not a number; the Mote starts at \"MoteStart\"");
+            else if (!IsOnPage(currentPage, position))
+                Runtime.Log.Error("Engine: the stored Mote position is off its page; the Mote starts at \"MoteStart\"");
+            else Mote.Transform.Position = new Vector3(position, 0f);
         }
         SetMoteVelocity(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) ? velocity : Vector2.Zero);
+    }
+
+    /// <summary>Whether a stored place lies on the page: inside its camera's view grown by one view on
+    /// every side (the Mote is stored at the end of the page before, at this one's edge).</summary>
+    private bool IsOnPage(int index, Vector2 place)
+    {
+        if (MathF.Abs(place.X) > MaxWorldExtent || MathF.Abs(place.Y) > MaxWorldExtent) return false;
+        var camera = IsPage(index) ? NextCamera[index]!.GetComponent<Camera>() : null;
+        if (camera is null) return true;
+        var aspect = Runtime.Screen.Height > 0 ? Runtime.Screen.Width / (float)Runtime.Screen.Height : 16f / 9f;
+        // What the page camera shows on this screen, widened on a narrow or tall one.
+        var view = camera.ViewSize(Runtime.Screen);
+        var half = new Vector2(view * aspect, view);
+        var offset = Vector2.Abs(place - camera.Object.Transform.Position2D);
+        return offset.X <= half.X * 3f && offset.Y <= half.Y * 3f;
     }
 
     private void SetMoteSimulated(bool on)

@@ -13,14 +13,18 @@ public sealed class KirjaimenTunnistin : Component
     /// <summary>Template of the score pop-up (carries a <see cref="Score"/>).</summary>
     public Template? CanvasScore;
 
-    protected override void OnContactBegin(Collision2D contact)
+    /// <summary>The name the score pop-up's copies carry.</summary>
+    public const string PopUpName = "CanvasScore(Clone)";
+
+    protected override void OnContactBegin(Collision2D contact) => Touched(contact.Collider.Object);
+
+    /// <summary>What a contact with <paramref name="touched"/> does.</summary>
+    internal void Touched(SceneObject touched)
     {
         if (EiKaytossa) return;
-        var touched = contact.Collider.Object;
-        Runtime.Log.Info(touched.Name);
+        Runtime.Log.Debug(touched.Name);
         if (touched.GetComponent<Merkkari>() is not null) return;
-        var previous = Runtime.Find("CanvasScore(Clone)");
-        if (previous is not null) Runtime.Destroy(previous);
+        RemovePopUps();
         touched.AddComponent<Merkkari>();
         if (CanvasScore is null)
         {
@@ -28,5 +32,17 @@ public sealed class KirjaimenTunnistin : Component
             return;
         }
         Runtime.Instantiate(CanvasScore).GetComponent<Score>()?.Info(touched.Name);
+    }
+
+    /// <summary>Every score pop-up on screen goes, not only the first found: two letters touched in
+    /// one frame would otherwise leave one pop-up drawn over the other.</summary>
+    private void RemovePopUps()
+    {
+        var objects = Runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name == PopUpName && o.ActiveInHierarchy && !o.IsDestroyed) Runtime.Destroy(o);
+        }
     }
 }

@@ -19,12 +19,12 @@ public sealed class Score : Component
         letterPoints = LetterPoints.For(name, out var shown);
         var prefs = Runtime.Prefs;
         var finished = prefs.GetInt(PrefKeys.PisteetYhteensa);
-        var page = prefs.GetInt(PrefKeys.Kierrospisteet) + letterPoints;
+        var page = Points.Sum(prefs.GetInt(PrefKeys.Kierrospisteet), letterPoints);
         prefs.SetInt(PrefKeys.Kierrospisteet, page);
         if (shown.Length <= 1 && ScoreText is not null)
             ScoreText.Text = "\n" + shown + " +" + letterPoints.ToString(CultureInfo.InvariantCulture);
         var total = Runtime.Find("TOTALSCORE")?.GetComponent<Label>();
-        if (total is not null) total.Text = (page + finished).ToString(CultureInfo.InvariantCulture);
+        if (total is not null) total.Text = Points.Sum(page, finished).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Removes the pop-up (the end of its animation calls this).</summary>

@@ -169,6 +169,7 @@ public static class FinalLevelScene
         cam.OrthographicSize = size;
         cam.Depth = depth;
         cam.Background = PeliLook.Paper;
+        cam.ReferenceAspect = PeliLook.ViewAspect;
         return obj;
     }
 

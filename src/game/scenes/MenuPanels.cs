@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mote.Game.Shell;
 using Mote.Platform;
+using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 using Mote.Platform.UI;
 
@@ -22,6 +23,7 @@ internal static class MenuPanels
         NoConnection(rt, parent, menu);
         BookUnlocked(rt, parent, menu);
         NoMusic(rt, parent, menu);
+        PageAddress(rt, parent);
     }
 
     private static SceneObject Card(Runtime rt, SceneObject parent, string name, string text, Vector2 size, out SceneObject card, float fontSize = 36f)
@@ -121,5 +123,25 @@ internal static class MenuPanels
     {
         menu.NettiPuuttuuPaneeliMusic = Card(rt, parent, "NettiPuuttuuPaneeliMusic", "no-music", new Vector2(1000f, 460f), out var card);
         ShellLook.BottomButton(card, "OK", "OK", menu.SuljeEiNettiaEiMusaa, primary: true);
+    }
+
+    /// <summary>The address of a page no browser could open, over everything, to copy.</summary>
+    private static void PageAddress(Runtime rt, SceneObject parent)
+    {
+        var note = parent.AddComponent<PageAddressNote>();
+        var (panel, card) = ShellLook.Modal(parent, "PageAddress", new Vector2(1100f, 520f));
+        var (heading, body) = ShellTexts.Panel(rt, "page-address");
+        ShellLook.Heading(card, heading, 48f, 48f);
+        ShellLook.Body(card, body, 140f, 300f, 32f);
+        var field = Ui.CreatePanel(card, "AddressBox", Color.FromHex("#FFFFFFE6"), 12f).Place(ShellLook.Centre, new Vector2(0f, 30f), new Vector2(960f, 80f));
+        field.RaycastTarget = false;
+        var address = Ui.CreateLabel(field.Object, "Address", "", 30f, TextAlignment.MiddleCenter).Stretch(12f);
+        address.RichText = false;
+        address.WordWrap = false;
+        note.Panel = panel;
+        note.Address = address;
+        var copy = ShellLook.BottomButton(card, "Copy", PageAddressNote.CopyCaption, note.Copy, -240f, 420f);
+        note.CopyText = copy.Object.Transform.Children[0].Object.GetComponent<Label>();
+        ShellLook.BottomButton(card, "Close", "Close", note.Close, 240f, 420f, primary: true);
     }
 }

@@ -39,24 +39,25 @@ internal static class PeliPanels
         menu.LoadingCanvas = loading;
         menu.PageXRanges = PageXRanges(engine);
 
-        var bottom = new Vector2(0.5f, 1f);
-        var go = ShellLook.Primary(Ui.CreateButton(screen, "Continue", "Try again", menu.ReStart, 40f).Place(bottom, new Vector2(-270f, -48f), new Vector2(250f, 100f)));
+        // The buttons and the offline note stand on the card, under the ranking; the screen itself is the veil.
+        var card = screen.Transform.Find("Card")?.Object ?? screen;
+        var go = ShellLook.BottomButton(card, "Continue", "Try again", menu.ReStart, -290f, 270f, primary: true);
         menu.AdsOrContinue = go.Object.Transform.Children[0].Object.GetComponent<Label>();
-        Ui.CreateButton(screen, "NewGame", "New game", menu.NewGame, 40f).Place(bottom, new Vector2(0f, -48f), new Vector2(250f, 100f));
-        Ui.CreateButton(screen, "MainMenu", "Menu", menu.MainMenu, 40f).Place(bottom, new Vector2(270f, -48f), new Vector2(250f, 100f));
+        ShellLook.BottomButton(card, "NewGame", "New game", menu.NewGame, 0f, 270f);
+        ShellLook.BottomButton(card, "MainMenu", "Menu", menu.MainMenu, 290f, 270f);
 
-        // Offline, a quiet button under the screen says so, and opens a note that closes itself once back online.
-        var (note, card) = ShellLook.Modal(screen.Transform.Root.Object, "EiNettiaPaneeli", new Vector2(900f, 440f));
+        // Offline, a quiet button on the card says so, and opens a note that closes itself once back online.
+        var (note, noteCard) = ShellLook.Modal(screen.Transform.Root.Object, "EiNettiaPaneeli", new Vector2(900f, 440f));
         var (heading, body) = ShellTexts.Panel(rt, "no-connection-game");
-        ShellLook.Heading(card, heading);
-        ShellLook.Body(card, body, 150f, 160f);
-        ShellLook.BottomButton(card, "Close", "Close", menu.SuljeEiNettiaPaneeli, primary: true);
+        ShellLook.Heading(noteCard, heading);
+        ShellLook.Body(noteCard, body, 150f, 160f);
+        ShellLook.BottomButton(noteCard, "Close", "Close", menu.SuljeEiNettiaPaneeli, primary: true);
         menu.EiNettiaPaneeli = note;
-        var offline = Ui.CreateButton(screen, "MainosNappi", "Offline: scores not sent", () =>
+        var offline = Ui.CreateButton(card, "MainosNappi", "Offline: scores not sent", () =>
         {
             note.SetActive(true);
             menu.waitingForNet = true;
-        }, 26f).Place(new Vector2(0.5f, 1f), new Vector2(0f, 84f), new Vector2(420f, 56f));
+        }, 28f).Place(new Vector2(0.5f, 1f), new Vector2(0f, -152f), new Vector2(440f, 52f));
         offline.Color = Color.FromHex("#1E1B1826");
         offline.Object.Transform.Children[0].Object.GetComponent<Label>()!.Color = UiColors.Ink;
         offline.Object.SetActive(false);
@@ -80,12 +81,18 @@ internal static class PeliPanels
         return ranges;
     }
 
-    /// <summary>A card beside the pause panel with the total and a ranking made up on the spot.</summary>
+    /// <summary>A card beside the pause card, right of it, with the total and a ranking made up on the spot.</summary>
     private static void Pause(Engine engine)
     {
         if (engine.PausePanel is not { } panel) return;
         var info = panel.AddComponent<pauseInfo>();
-        var card = Ui.CreatePanel(panel, "PaneL", ShellLook.Card, 28f).Place(new Vector2(1f, 0.5f), new Vector2(560f, 0f), new Vector2(440f, 300f));
+        var card = Ui.CreatePanel(panel, "PaneL", ShellLook.Card, 28f);
+        var r = card.GetComponent<UiRect>()!;
+        // The pause panel spans 800 of the card's 880: the column starts 80 past the card's right edge.
+        r.AnchorMin = r.AnchorMax = new Vector2(1f, 0.5f);
+        r.Pivot = new Vector2(0f, 0.5f);
+        r.AnchoredPosition = new Vector2(120f, 0f);
+        r.Size = new Vector2(400f, 300f);
         var edge = Ui.CreatePanel(card.Object, "Edge", UiColors.Amber, 3f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(100f, 6f));
         edge.RaycastTarget = false;
         var text = Ui.CreateLabel(card.Object, "Achievements", "", 44f, TextAlignment.MiddleCenter).Stretch(20f);
@@ -99,8 +106,8 @@ internal static class PeliPanels
     private static void OfflineNote(Runtime rt, SceneObject canvas)
     {
         var watch = rt.CreateObject("NettiTsekkiPaneeli").AddComponent<NettiTsekkiPaneeli>();
-        var strip = Ui.CreatePanel(canvas, "EiNettiaPaneeli", Color.FromHex("#1E1B18D9"), 22f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1100f, 64f));
-        var label = Ui.CreateLabel(strip.Object, "Text", ShellTexts.Get(rt, "game-no-connection"), 28f, TextAlignment.MiddleLeft).Stretch(24f);
+        var strip = Ui.CreatePanel(canvas, "EiNettiaPaneeli", Color.FromHex("#1E1B18D9"), 22f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1000f, 64f));
+        var label = Ui.CreateLabel(strip.Object, "Text", ShellTexts.Get(rt, "game-no-connection"), 30f, TextAlignment.MiddleLeft).Stretch(24f);
         label.Color = UiColors.Paper;
         label.WordWrap = false;
         var ok = ShellLook.Primary(Ui.CreateButton(strip.Object, "OK", "OK", watch.SuljePaneeli, 26f).Place(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(90f, 46f)));

@@ -112,11 +112,15 @@ public static class PeliScene
         var opening = startCamera.AddComponent<Camera>();
         opening.OrthographicSize = 7f;
         opening.Depth = 3f;
+        opening.ReferenceAspect = PeliLook.FollowAspect;
         startCamera.SetActive(false);
         engine.StartCamera = startCamera;
 
         var moteCamera = rt.CreateObject("MoteCamera");
-        moteCamera.AddComponent<Camera>().Depth = 1f;
+        var moteView = moteCamera.AddComponent<Camera>();
+        moteView.Depth = 1f;
+        // On a tall window the view keeps a 4:3 screen's width, so the row ahead stays in sight.
+        moteView.ReferenceAspect = PeliLook.FollowAspect;
         var follow = moteCamera.AddComponent<FollowCamera>();
         follow.Target = mote.Transform;
         follow.Offset = new Vector3(6f, -2f, -10f);
@@ -132,6 +136,7 @@ public static class PeliScene
         var gameOverCam = gameOver.AddComponent<Camera>();
         gameOverCam.OrthographicSize = 16f;
         gameOverCam.Depth = 2f;
+        gameOverCam.ReferenceAspect = PeliLook.FollowAspect;
         var overboard = gameOver.AddComponent<Animator>();
         overboard.Controller = Overboard();
         gameOver.SetActive(false);
@@ -143,7 +148,8 @@ public static class PeliScene
     {
         var cameras = new SceneObject?[plans.Count];
         var contents = new SceneObject?[plans.Count];
-        var aspect = rt.Screen.Height > 0 ? rt.Screen.Width / (float)rt.Screen.Height : 16f / 9f;
+        // Sized for a 16:9 screen; a narrower or taller one widens the view so that the page stays whole.
+        const float aspect = PeliLook.ViewAspect;
         for (var p = 0; p < plans.Count; p++)
         {
             var plan = plans[p];
@@ -184,7 +190,9 @@ public static class PeliScene
             var centre = (plan.Min + plan.Max) / 2f;
             camera.Transform.Position = new Vector3(centre, -10f);
             var size = plan.Max - plan.Min;
-            camera.AddComponent<Camera>().OrthographicSize = MathF.Max(size.Y / 2f, size.X / 2f / aspect) + 3f;
+            var view = camera.AddComponent<Camera>();
+            view.OrthographicSize = MathF.Max(size.Y / 2f, size.X / 2f / aspect) + 3f;
+            view.ReferenceAspect = aspect;
             cameras[p] = camera;
         }
         engine.NextCamera = cameras;

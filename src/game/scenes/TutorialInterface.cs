@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Mote.Game.Characters;
-using Mote.Game.Run;
 using Mote.Game.Shell;
 using Mote.Platform;
 using Mote.Platform.Animation;
@@ -35,23 +33,19 @@ internal static class TutorialInterface
         var canvas = Ui.CreateCanvas(rt, "TutorialCanvas").Object;
 
         var controls = Ui.CreateRect(canvas, "UI").Stretch().Object;
-        var left = RewindButton(controls, "RewindLeft", new Vector2(0f, 1f), new Vector2(48f, -48f));
-        var right = RewindButton(controls, "RewindRight", new Vector2(1f, 1f), new Vector2(-48f, -48f));
+        var left = PeliInterface.RewindButton(controls, "RewindLeft", leftSide: true);
+        var right = PeliInterface.RewindButton(controls, "RewindRight", leftSide: false);
         var leftHint = Hint(left, "TutorialLeft", "Now tap the left one", new Vector2(0f, 0f));
         var rightHint = Hint(right, "TutorialRight", "Tap the right button", new Vector2(1f, 0f));
 
-        var caption = Ui.CreateLabel(canvas, "ScoreCaption", "SCORE", 28f, TextAlignment.TopRight);
-        caption.Place(new Vector2(1f, 0f), new Vector2(-48f, 36f), new Vector2(300f, 40f));
-        var total = Ui.CreateLabel(canvas, "TOTALSCORE", rt.Prefs.GetInt(PrefKeys.PisteetYhteensa).ToString(CultureInfo.InvariantCulture), 64f, TextAlignment.TopRight);
-        total.Place(new Vector2(1f, 0f), new Vector2(-48f, 72f), new Vector2(400f, 80f));
-        total.Bold = true;
+        PeliInterface.ScoreCorner(canvas, rt);
 
         var (explanation, card) = ShellLook.Modal(canvas, "TutorialTeksti", new Vector2(980f, 500f));
         ShellLook.Heading(card, "Letters score");
         ShellLook.Body(card, "Every letter the Mote touches for the first time gives points. Common letters give a few, rare ones and marks give more.", 150f, 170f);
         var ok = ShellLook.BottomButton(card, "OK", "OK", () => { }, width: 300f, primary: true);
 
-        var rewind = Ui.CreatePanel(canvas, "RewindTutorialPanel", HintColour, 28f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1100f, 150f));
+        var rewind = Ui.CreatePanel(canvas, "RewindTutorialPanel", HintColour, 28f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 150f));
         Ui.CreatePanel(rewind.Object, "Edge", UiColors.Amber, 3f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(100f, 6f)).RaycastTarget = false;
         rewind.RaycastTarget = false;
         var rewindText = Ui.CreateLabel(rewind.Object, "Text", "The stars are after the Mote. Hold both buttons (or press Space) to turn their time back; let go to play on.", 36f, TextAlignment.MiddleCenter);
@@ -83,13 +77,6 @@ internal static class TutorialInterface
         events.TutorialLeft = ui.LeftHint;
         events.OikeaNappi = ui.Right.GetComponent<Animator>();
         events.VasenNappi = ui.Left.GetComponent<Animator>();
-    }
-
-    private static Button RewindButton(SceneObject parent, string name, Vector2 corner, Vector2 at)
-    {
-        var button = Ui.CreateButton(parent, name, "\u00AB", fontSize: 120f).Place(corner, at, new Vector2(240f, 240f));
-        button.CornerRadius = 120f;
-        return button;
     }
 
     /// <summary>A bubble above the button, on the side of the screen's edge; the button's animator

@@ -11,17 +11,33 @@ public sealed class FitAreaToDevice : Component
     /// <summary>The sprite whose world bounds give the area to show.</summary>
     public SpriteRenderer? GameArea;
 
+    private FollowCamera? _camera;
+    private ScreenSize _fittedTo;
+
     protected override void OnCreate()
     {
-        var camera = GetComponent<FollowCamera>();
-        if (!GameArea.Exists() || camera is null)
+        _camera = GetComponent<FollowCamera>();
+        if (!GameArea.Exists() || _camera is null)
         {
             Runtime.Log.Warning($"FitAreaToDevice on \"{Name}\": needs a game area and a follow camera on its object; camera left as it is");
+            _camera = null;
             return;
         }
-        var (min, max) = GameArea.WorldBounds;
+        Fit();
+    }
+
+    // A desktop window can be resized at any time: the area is fitted again to its new shape.
+    protected override void OnFrame()
+    {
+        if (_camera is not null && Runtime.Screen != _fittedTo && GameArea.Exists()) Fit();
+    }
+
+    private void Fit()
+    {
+        _fittedTo = Runtime.Screen;
+        var (min, max) = GameArea!.WorldBounds;
         var size = OrthographicSizeFor(Runtime.Screen, max.X - min.X, max.Y - min.Y);
-        if (size is { } s) camera.OrthographicSize = s;
+        if (size is { } s) _camera!.OrthographicSize = s;
     }
 
     /// <summary>Half the view height that shows an area of <paramref name="width"/> by

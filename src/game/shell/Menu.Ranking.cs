@@ -14,17 +14,17 @@ public sealed partial class Menu
     /// <summary>Switches the ranking panel to the player's own ranking.</summary>
     public void PlayerRanking()
     {
-        Runtime.Log.Info("PlayerRanking");
+        Runtime.Log.Debug("PlayerRanking");
         Click();
         Screens.Hide(YourRankingButton);
-        FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(Runtime.Prefs.GetString("uid")));
+        FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(PlayerId.Stored(Runtime.Prefs)));
     }
 
     private void ShowTopPlayers()
     {
         Screens.Show(YourRankingButton);
-        Runtime.Log.Info("Get Top 10");
-        FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(Runtime.Prefs.GetString("uid")));
+        Runtime.Log.Debug("Get Top 10");
+        FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(PlayerId.Stored(Runtime.Prefs)));
     }
 
     private void FetchRanking(string title, string loading, ScoreRequest request)
@@ -32,7 +32,7 @@ public sealed partial class Menu
         SetText(BestPlayersText, title);
         SetText(GOSijoitusJaNimi, loading);
         SetText(GOPisteetYhteensa, "");
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForRanking(ScoreServer.Send(this, request)));
     }
 
@@ -42,12 +42,12 @@ public sealed partial class Menu
         yield return request;
         // The title now belongs to a newer list: this answer would show under it.
         if (!ReferenceEquals(request, _latestRanking)) yield break;
-        if (request.Error is not null) Runtime.Log.Info(RankingChain.FailedLine);
+        if (request.Error is not null) RankingChain.RequestFailed(GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log);
         else FillRankingTable(request.Text);
     }
 
     /// <summary>Fills the two columns from a ranking answer (the player's own row in bold black);
-    /// an answer whose row-number line is bad leaves them as they were.</summary>
+    /// an answer whose row-number line is bad says the list could not be loaded.</summary>
     private void FillRankingTable(string answer) =>
         highlightedRow = RankingChain.Show(answer, RankingLayout.A, GOSijoitusJaNimi, GOPisteetYhteensa, Runtime.Log) ?? highlightedRow;
 

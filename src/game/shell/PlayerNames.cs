@@ -30,6 +30,10 @@ public static class PlayerNames
     private static bool IsBreaking(Rune rune) =>
         Rune.IsControl(rune) || Rune.GetUnicodeCategory(rune) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
+    /// <summary>The stored "PlayerName", tidied as a typed one is (a name edited into the file, or stored
+    /// before names were tidied).</summary>
+    public static string Stored(PreferenceStore prefs) => Tidy(prefs.GetString(Run.PrefKeys.PlayerName));
+
     /// <summary>Six letters from A to Z.</summary>
     public static string Random(Runtime runtime)
     {

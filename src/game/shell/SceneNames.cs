@@ -11,8 +11,6 @@ public static class SceneNames
     public const string FullBook = "FullBook";
     public const string Kauppa = "Kauppa";
 
-    /// <summary>Every scene a stored bookmark may name.</summary>
+    /// <summary>Every scene the game loads by name.</summary>
     public static readonly IReadOnlyList<string> All = new[] { Menu, Intro, Tutorial, Peli, FinalLevel, FullBook, Kauppa };
-
-    public static bool IsGameScene(string? name) => name is not null && All.Contains(name, StringComparer.Ordinal);
 }

@@ -1,11 +1,13 @@
 using System.Globalization;
+using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.UI;
 
 namespace Mote.Game.Shell;
 
 /// <summary>The pause panel between pages: the total so far with a ranking line made up on the spot
-/// (the real rank reaches the page-end score text from the server). Worked out once, when first started.</summary>
+/// (the real rank reaches the page-end score text from the server). Worked out each time the panel
+/// shows, so that its total is the one on the page card beside it, never an earlier page's.</summary>
 public sealed class pauseInfo : Component
 {
     /// <summary>The score panel.</summary>
@@ -13,9 +15,22 @@ public sealed class pauseInfo : Component
 
     public Label? Achievements;
 
+    private bool _started;
+
     protected override void OnStart()
     {
-        var total = Runtime.Prefs.GetInt("PisteetYhteensa");
+        _started = true;
+        Fill();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_started) Fill();
+    }
+
+    private void Fill()
+    {
+        var total = Runtime.Prefs.GetInt(PrefKeys.PisteetYhteensa);
         if (total > 0)
         {
             Screens.Show(PaneL);

@@ -407,8 +407,9 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Destroys, at once, every object not kept across loads (a scene unload).</summary>
-    internal void DestroySceneObjects()
+    /// <summary>Destroys, at once, every object not kept across loads (a scene unload), or every
+    /// object (the runtime's end).</summary>
+    internal void DestroySceneObjects(bool keptToo = false)
     {
         // What was already asked for goes first, kept objects included.
         FlushDestroyQueues();
@@ -420,7 +421,7 @@ public sealed partial class Runtime
             roots.Clear();
             foreach (var o in _objects)
             {
-                if (!o.IsDestroyed && o.Transform.Parent is null && !o.KeptAcrossLoads) roots.Add(o);
+                if (!o.IsDestroyed && o.Transform.Parent is null && (keptToo || !o.KeptAcrossLoads)) roots.Add(o);
             }
             if (roots.Count == 0) break;
             foreach (var r in roots) DestroyTreeNow(r);

@@ -24,16 +24,18 @@ namespace Mote.Platform;
 /// <item>every <c>OnAfterFrame</c>, then the modules' after-frame work (time-control playback);</item>
 /// <item>drawing (the modules fill the draw list) when the host draws;</item>
 /// <item>destruction of what was destroyed this frame (<c>OnDisabled</c>, <c>OnDestroy</c>);</item>
-/// <item>a queued scene load (the last one asked for).</item>
+/// <item>a queued scene load (the last one asked for);</item>
+/// <item>the stored preferences changed this frame are handed to their writer (one write at most).</item>
 /// </list>
 /// Structural changes (objects and components destroyed, scene loads) wait for their step above.
 /// </remarks>
-public sealed partial class Runtime
+public sealed partial class Runtime : IDisposable
 {
     private readonly List<RuntimeModule> _globalModules = new();
     private readonly List<RuntimeModule> _sceneModules = new();
     private readonly Dictionary<Type, object> _services = new();
     private double _physicsAccumulator;
+    private bool _disposed;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -49,6 +51,7 @@ public sealed partial class Runtime
         DelayedCalls = new DelayedCalls(this);
         Routines = new Routines(this);
         DrawList = new DrawList();
+        BecomeCurrent();
     }
 
     public RuntimeOptions Options { get; }
@@ -82,16 +85,57 @@ public sealed partial class Runtime
 
     internal Routines Routines { get; }
 
+    /// <summary>Asks the host to close; what is stored so far is written before this returns.</summary>
     public void Quit()
     {
         Log.Info("Application quit requested");
         QuitRequested = true;
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// The end of the runtime: every object is destroyed, kept ones too (<c>OnDisabled</c>,
+    /// <c>OnDestroy</c>), the scene modules are unloaded (the physics worlds freed), the stored
+    /// preferences are written and waited for, then the runtime's disposable services (the web
+    /// client, the audio device) are disposed, and the log last.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Prefs.Commit();
+        try
+        {
+            DestroySceneObjects(keptToo: true);
+            UnloadSceneModules();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Shutdown: {ex}");
+        }
+        Prefs.Dispose();
+        foreach (var service in _services.Values.Distinct())
+        {
+            if (service is not IDisposable d) continue;
+            try
+            {
+                d.Dispose();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Shutdown: {service.GetType().Name}: {ex}");
+            }
+        }
+        _services.Clear();
+        _globalModules.Clear();
+        Log.Dispose();
     }
 
     /// <summary>Advances the game by one frame of <paramref name="deltaSeconds"/> real time.</summary>
     public void Step(float deltaSeconds)
     {
         if (!float.IsFinite(deltaSeconds) || deltaSeconds < 0f) deltaSeconds = 0f;
+        BecomeCurrent();
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
         ForEachModule(static m => m.BeginFrame());
@@ -124,6 +168,7 @@ public sealed partial class Runtime
 
         ProcessDestroys();
         Scenes.ProcessPending();
+        Prefs.Commit();
         Time.EndFrame();
     }
 

@@ -24,12 +24,23 @@ public sealed class InputFrame
 
     public float MouseWheel;
 
+    /// <summary>Whether the window has the keyboard and mouse (always, headless).</summary>
+    public bool WindowFocused = true;
+
+    /// <summary>The first game pad's buttons and sticks; all released and centred without one.</summary>
+    public readonly bool[] PadButtons = new bool[(int)PadButton.Count];
+
+    public readonly float[] PadAxes = new float[(int)PadAxis.Count];
+
     internal void CopyFrom(InputFrame other)
     {
         Array.Copy(other.Keys, Keys, Keys.Length);
         Array.Copy(other.MouseButtons, MouseButtons, MouseButtons.Length);
         MousePosition = other.MousePosition;
         MouseWheel = other.MouseWheel;
+        WindowFocused = other.WindowFocused;
+        Array.Copy(other.PadButtons, PadButtons, PadButtons.Length);
+        Array.Copy(other.PadAxes, PadAxes, PadAxes.Length);
     }
 
     internal void ClearTransient()

@@ -51,7 +51,7 @@ public sealed class WorldRenderer : RuntimeModule
                 Orthographic = cam.Orthographic,
                 Position = cam.Transform.Position,
                 Rotation = cam.Transform.Rotation,
-                OrthographicSize = cam.OrthographicSize,
+                OrthographicSize = cam.ViewSize(Runtime.Screen),
                 FieldOfView = cam.FieldOfView,
                 Near = cam.Near,
                 Far = cam.Far,

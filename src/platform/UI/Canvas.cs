@@ -6,9 +6,9 @@ namespace Mote.Platform.UI;
 /// The root of a screen-space interface. Everything under its object that carries UI elements is
 /// drawn over the world, canvases in <see cref="SortOrder"/> (equal orders: the one enabled first
 /// below), each tree parent before children. Canvas units are the pixels of a 1920x1080 screen:
-/// the canvas scales with the screen's height, so it is always <see cref="ReferenceHeight"/> (1080)
-/// units tall and as wide as the screen's aspect makes it. Units run right and down from the
-/// top-left corner.
+/// the canvas scales by the smaller of the screen's two ratios to that reference, so the whole
+/// reference area always fits: a wider screen adds units at the sides, a narrower or taller one
+/// adds them above and below. Units run right and down from the top-left corner.
 /// </summary>
 public class Canvas : Component
 {
@@ -17,8 +17,9 @@ public class Canvas : Component
 
     private float _referenceHeight = DefaultReferenceHeight;
 
-    /// <summary>How many canvas units the screen's height spans; a smaller value draws everything
-    /// on this canvas larger (text sized for a smaller reference screen reads the same).</summary>
+    /// <summary>Height of the reference screen in canvas units (its width keeps the 16:9 shape); a
+    /// smaller value draws everything on this canvas larger (text sized for a smaller reference
+    /// screen reads the same).</summary>
     public float ReferenceHeight
     {
         get => _referenceHeight;
@@ -46,11 +47,20 @@ public class Canvas : Component
     /// <summary>Whether a pointer anywhere on the screen lands on this canvas (an overlay).</summary>
     internal virtual bool CoversScreen => false;
 
+    /// <summary>Width of the reference screen in canvas units.</summary>
+    public float ReferenceWidthUnits => _referenceHeight * (ReferenceWidth / DefaultReferenceHeight);
+
     internal void UpdateScale(ScreenSize screen)
     {
-        Scale = screen.Height > 0 ? screen.Height / _referenceHeight : 1f;
-        Size = new Vector2(screen.Width / Scale, _referenceHeight);
+        Scale = FitScale(screen, ReferenceWidthUnits, _referenceHeight);
+        Size = new Vector2(screen.Width / Scale, screen.Height / Scale);
+        if (screen.Width <= 0 || screen.Height <= 0) Size = new Vector2(ReferenceWidthUnits, _referenceHeight);
     }
+
+    /// <summary>Screen pixels per unit that fit a <paramref name="width"/> by <paramref name="height"/>
+    /// area whole on the screen (1 for a screen without size).</summary>
+    public static float FitScale(ScreenSize screen, float width, float height) =>
+        screen.Width > 0 && screen.Height > 0 ? MathF.Min(screen.Width / width, screen.Height / height) : 1f;
 
     internal virtual void DrawBackground(UiPainter painter) { }
 

@@ -6,45 +6,16 @@ namespace Mote.Pullfield;
 
 public sealed partial class Pullfield2D
 {
-    // What the loop reads: the last query's results, either the owned buffer or a fresh exact-size array.
-    private Collider2D[]? colliderResults;
-    private RaycastHit2D[]? raycastHitResults;
-
-    // The non-allocating buffers, made once (at creation, or at the first non-allocating query when the
-    // mode is switched on later) and never resized.
-    private Collider2D[]? colliderBufferArray;
-    private RaycastHit2D[]? raycastHitBufferArray;
-
-    /// <summary>The last circle query's results; entries past <see cref="ColliderListCount"/> are stale.</summary>
-    internal Collider2D[]? ColliderResults => colliderResults;
-
-    /// <summary>The last ray or box query's results; entries past <see cref="RaycastHitListCount"/> are stale.</summary>
-    internal RaycastHit2D[]? RaycastHitResults => raycastHitResults;
-
-    protected override void OnCreate()
-    {
-        if (memoryProperties.NonAllocPhysics)
-        {
-            OwnColliderBuffer();
-            OwnRaycastHitBuffer();
-        }
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        if (!enable || forcePower == 0f) return;
-        QueryAndApply();
-    }
-
-    private void QueryAndApply()
+    private protected override void QueryAndApply()
     {
         var world = Runtime.GetSceneModule<Physics2DWorld>();
         var transform = Transform;
         var position = transform.Position;
         var p = new Vector2(position.X, position.Y);
-        var memory = memoryProperties;
+        var memory = _memoryProperties;
         var mask = memory.ColliderLayerMask;
         var nonAlloc = memory.NonAllocPhysics;
+        var size = Size;
         switch (shape2D)
         {
             case Shape2D.Sphere:
@@ -77,38 +48,25 @@ public sealed partial class Pullfield2D
         }
     }
 
-    private void ApplyToColliders()
+    private protected override Body2D? BodyToAffect(Collider2D collider) => collider.IsTrigger ? null : collider.AttachedBody;
+
+    private protected override Collider2D? ColliderOf(in RaycastHit2D hit) => hit.Collider;
+
+    private protected override bool PassesFilters(Body2D body, Collider2D collider) => filterProperties.PassesFilters(body, collider);
+
+    // The axes are the 3D ones turned by the object's rotation, so the spokes lie in its own x-y plane.
+    private protected override int ForceLinePoints(Span<Vector3> points, Vector3 p, Quaternion r)
     {
-        // The count is read again on every pass, as the results are.
-        for (var i = 0; i < colliderListCount; i++)
+        var s = Size;
+        switch (shape2D)
         {
-            if (colliderResults is not { } results || i >= results.Length) return;
-            Visit(results[i]);
+            case Shape2D.Sphere: return Star(points, p, r, s, s, null);
+            case Shape2D.Box: return Star(points, p, r, boxSize.Y, boxSize.X, null);
+            case Shape2D.Raycast:
+                points[0] = p;
+                points[1] = Spoke(p, r, Vector3.UnitX, s);
+                return 2;
+            default: return -1;
         }
     }
-
-    private void ApplyToHits()
-    {
-        for (var i = 0; i < raycastHitListCount; i++)
-        {
-            if (raycastHitResults is not { } results || i >= results.Length) return;
-            Visit(results[i].Collider);
-        }
-    }
-
-    private void Visit(Collider2D? collider)
-    {
-        if (!collider.Exists() || collider.IsTrigger) return;
-        var body = collider.AttachedBody;
-        if (!body.Exists()) return;
-        if (!filterProperties.PassesFilters(body, collider)) return;
-        ApplyToBody(body, Object, collider);
-        var events = eventProperties;
-        if (events.EnableEvents) OnApplyPullfieldEvent?.Invoke(this, body, collider);
-        if (events.EnableSendMessage) body.Object.Send(PullfieldPackage.AppliedMessage, this);
-    }
-
-    private Collider2D[] OwnColliderBuffer() => colliderBufferArray ??= new Collider2D[Pullfield.MemoryProperties.BufferLength(memoryProperties.ColliderBuffer, "colliderBuffer", this)];
-
-    private RaycastHit2D[] OwnRaycastHitBuffer() => raycastHitBufferArray ??= new RaycastHit2D[Pullfield.MemoryProperties.BufferLength(memoryProperties.RaycastHitBuffer, "raycastHitBuffer", this)];
 }

@@ -6,45 +6,16 @@ namespace Mote.Pullfield;
 
 public sealed partial class Pullfield
 {
-    // What the loop reads: the last query's results, either the owned buffer or a fresh exact-size array.
-    private Collider3D[]? colliderResults;
-    private RaycastHit3D[]? raycastHitResults;
-
-    // The non-allocating buffers, made once (at creation, or at the first non-allocating query when the
-    // mode is switched on later) and never resized.
-    private Collider3D[]? colliderBufferArray;
-    private RaycastHit3D[]? raycastHitBufferArray;
-
-    /// <summary>The last sphere or box query's results; entries past <see cref="ColliderListCount"/> are stale.</summary>
-    internal Collider3D[]? ColliderResults => colliderResults;
-
-    /// <summary>The last ray or capsule query's results; entries past <see cref="RaycastHitListCount"/> are stale.</summary>
-    internal RaycastHit3D[]? RaycastHitResults => raycastHitResults;
-
-    protected override void OnCreate()
-    {
-        if (memoryProperties.NonAllocPhysics)
-        {
-            OwnColliderBuffer();
-            OwnRaycastHitBuffer();
-        }
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        if (!enable || forcePower == 0f) return;
-        QueryAndApply();
-    }
-
-    private void QueryAndApply()
+    private protected override void QueryAndApply()
     {
         var world = Runtime.GetSceneModule<Physics3DWorld>();
         var transform = Transform;
         var p = transform.Position;
         var r = transform.Rotation;
-        var memory = memoryProperties;
+        var memory = _memoryProperties;
         var mask = memory.ColliderLayerMask;
         var nonAlloc = memory.NonAllocPhysics;
+        var size = Size;
         switch (shape)
         {
             case Shape.Sphere:
@@ -83,38 +54,41 @@ public sealed partial class Pullfield
         }
     }
 
-    private void ApplyToColliders()
+    private protected override Body3D? BodyToAffect(Collider3D collider) => collider.IsTrigger ? null : collider.AttachedBody;
+
+    private protected override Collider3D? ColliderOf(in RaycastHit3D hit) => hit.Collider;
+
+    private protected override bool PassesFilters(Body3D body, Collider3D collider) => filterProperties.PassesFilters(body, collider);
+
+    private protected override int ForceLinePoints(Span<Vector3> points, Vector3 p, Quaternion r)
     {
-        // The count is read again on every pass, as the results are.
-        for (var i = 0; i < colliderListCount; i++)
+        var s = Size;
+        switch (shape)
         {
-            if (colliderResults is not { } results || i >= results.Length) return;
-            Visit(results[i]);
+            case Shape.Sphere: return Star(points, p, r, s, s, s);
+            case Shape.Box: return Star(points, p, r, boxSize.Y, boxSize.X, boxSize.Z);
+            case Shape.Raycast:
+                points[0] = p;
+                points[1] = Spoke(p, r, Vector3.UnitZ, s);
+                return 2;
+            case Shape.Capsule:
+                {
+                    // Four radius spokes at the near end, the spoke to the far end E, then four at E.
+                    var radius = capsuleRadius;
+                    Star(points, p, r, radius, radius, null);
+                    var e = Spoke(p, r, Vector3.UnitZ, s);
+                    points[8] = e;
+                    points[9] = Spoke(e, r, Vector3.UnitY, radius);
+                    points[10] = e;
+                    points[11] = Spoke(e, r, -Vector3.UnitY, radius);
+                    points[12] = e;
+                    points[13] = Spoke(e, r, -Vector3.UnitX, radius);
+                    points[14] = e;
+                    points[15] = Spoke(e, r, Vector3.UnitX, radius);
+                    points[16] = e;
+                    return 17;
+                }
+            default: return -1;
         }
     }
-
-    private void ApplyToHits()
-    {
-        for (var i = 0; i < raycastHitListCount; i++)
-        {
-            if (raycastHitResults is not { } results || i >= results.Length) return;
-            Visit(results[i].Collider);
-        }
-    }
-
-    private void Visit(Collider3D? collider)
-    {
-        if (!collider.Exists() || collider.IsTrigger) return;
-        var body = collider.AttachedBody;
-        if (!body.Exists()) return;
-        if (!filterProperties.PassesFilters(body, collider)) return;
-        ApplyToBody(body, Object, collider);
-        var events = eventProperties;
-        if (events.EnableEvents) OnApplyPullfieldEvent?.Invoke(this, body, collider);
-        if (events.EnableSendMessage) body.Object.Send(PullfieldPackage.AppliedMessage, this);
-    }
-
-    private Collider3D[] OwnColliderBuffer() => colliderBufferArray ??= new Collider3D[Pullfield.MemoryProperties.BufferLength(memoryProperties.ColliderBuffer, "colliderBuffer", this)];
-
-    private RaycastHit3D[] OwnRaycastHitBuffer() => raycastHitBufferArray ??= new RaycastHit3D[Pullfield.MemoryProperties.BufferLength(memoryProperties.RaycastHitBuffer, "raycastHitBuffer", this)];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Maths;
 
 namespace Mote.Pullfield;
@@ -24,4 +25,32 @@ internal static class ForceMath
     }
 
     public static bool AllNaN(Vector3 v) => float.IsNaN(v.X) && float.IsNaN(v.Y) && float.IsNaN(v.Z);
+
+    /// <summary>Of the usable entries of <paramref name="colliders"/>, the point that <paramref name="measure"/>
+    /// finds nearest to its own origin (the earlier entry of two at the same distance), or
+    /// <see cref="NoPoint"/> when none is usable.</summary>
+    public static Vector3 Nearest<TCollider, TMeasure>(List<TCollider>? colliders, TMeasure measure)
+        where TCollider : Component
+        where TMeasure : struct, IPointOn<TCollider>
+    {
+        var best = NoPoint;
+        if (colliders is null) return best;
+        var from = measure.From;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var entry = colliders[i];
+            if (!ForcePositionPropertiesBase<TCollider>.Usable(entry)) continue;
+            var k = measure.PointOn(entry);
+            if (Vector3.Distance(from, best) > Vector3.Distance(from, k)) best = k;
+        }
+        return best;
+    }
+}
+
+/// <summary>How one field kind finds a point on a list collider, measured from <see cref="From"/>.</summary>
+internal interface IPointOn<in TCollider>
+{
+    Vector3 From { get; }
+
+    Vector3 PointOn(TCollider collider);
 }

@@ -18,21 +18,9 @@ public sealed partial class Pullfield
     }
 
     /// <summary>The closest point to <paramref name="point"/> on the nearest usable collider of the list
-    /// (present, on an active object, enabled; the earlier of two at the same distance), or
+    /// (present, in the physics world, enabled; the earlier of two at the same distance), or
     /// (+inf, +inf, +inf) when none is usable.</summary>
-    public Vector3 FindClosestPoints(Vector3 point, List<Collider3D>? colliders)
-    {
-        var best = ForceMath.NoPoint;
-        if (colliders is null) return best;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var entry = colliders[i];
-            if (!entry.Exists() || !entry.Object.ActiveSelf || !entry.Enabled) continue;
-            var k = FindClosestPoints(point, entry);
-            if (Vector3.Distance(point, best) > Vector3.Distance(point, k)) best = k;
-        }
-        return best;
-    }
+    public Vector3 FindClosestPoints(Vector3 point, List<Collider3D>? colliders) => ForceMath.Nearest(colliders, new PointOnList(this, point));
 
     /// <summary><paramref name="a"/> moved towards <paramref name="b"/> by <paramref name="h"/>.</summary>
     public Vector3 GetVectorHeightOffset(Vector3 a, Vector3 b, float h) => ForceMath.HeightOffset(a, b, h);
@@ -42,7 +30,7 @@ public sealed partial class Pullfield
     private Vector3 ForcePoint(Body3D body, SceneObject field, Collider3D collider)
     {
         var fp = field.Transform.Position;
-        var rule = forcePositionProperties;
+        var rule = _forcePositionProperties;
         if (rule.ForcePosition != ForcePosition.ClosestCollider || rule.ClosestColliders is not { Count: > 0 } list) return fp;
         var h = rule.HeightOffset;
         if (!rule.UseEffectedClosestPoint)
@@ -57,5 +45,12 @@ public sealed partial class Pullfield
         var own = FindClosestPoints(surface, collider);
         var extent = ForceMath.IsNoPoint(own) ? 0f : MathF.Abs(Vector3.Distance(centre, surface) - Vector3.Distance(surface, own));
         return GetVectorHeightOffset(surface, centre, h + extent);
+    }
+
+    private readonly struct PointOnList(Pullfield field, Vector3 point) : IPointOn<Collider3D>
+    {
+        public Vector3 From => point;
+
+        public Vector3 PointOn(Collider3D collider) => field.FindClosestPoints(point, collider);
     }
 }

@@ -6,7 +6,7 @@ namespace Mote.Pullfield;
 
 public sealed partial class Pullfield
 {
-    private void ApplyToBody(Body3D body, SceneObject field, Collider3D collider)
+    private protected override void ApplyToBody(Body3D body, SceneObject field, Collider3D collider)
     {
         var fp = ForcePoint(body, field, collider);
         switch (forceType)
@@ -26,7 +26,7 @@ public sealed partial class Pullfield
     private Vector3 LinearForce(Body3D body, Vector3 fp, SceneObject field)
     {
         var direction = Projected ? field.Transform.Forward : body.Transform.Position - fp;
-        return direction * forcePower - body.Velocity * velocityDamping;
+        return direction * Power - body.Velocity * Damping;
     }
 
     private void ApplyForceAtPosition(Body3D body, Vector3 fp, SceneObject field) =>
@@ -37,17 +37,17 @@ public sealed partial class Pullfield
 
     private void ApplyTorque(Body3D body, SceneObject field)
     {
-        body.MaxAngularVelocity = forceTypeProperties.TorqueMaxAngularVelocity;
-        body.AddTorque(field.Transform.Right * forcePower - body.AngularVelocity * angularVelocityDamping, forceMode);
+        body.MaxAngularVelocity = TorqueMaximum(forceTypeProperties.TorqueMaxAngularVelocity);
+        body.AddTorque(field.Transform.Right * Power - body.AngularVelocity * AngularDamping, forceMode);
     }
 
     private void ApplyExplosionForce(Body3D body, Vector3 fp) =>
-        body.AddExplosionForce(forcePower, fp, size, forceTypeProperties.ExplosionForceUpwardsModifier, forceMode);
+        body.AddExplosionForce(Power, fp, Size, forceTypeProperties.ExplosionForceUpwardsModifier, forceMode);
 
     private void ApplyGravitationalAttraction(Body3D body, Vector3 fp, SceneObject field)
     {
         var d = Projected ? field.Transform.Forward : body.Position - fp;
-        var f = ForceMath.Attraction(d, body.Mass, forcePower) - body.Velocity * velocityDamping;
+        var f = ForceMath.Attraction(d, body.Mass, Power) - body.Velocity * Damping;
         // A body exactly on the force point gets 0 / 0: no force at all, damping included.
         if (ForceMath.AllNaN(f)) f = Vector3.Zero;
         body.AddForce(f, forceMode);

@@ -25,22 +25,10 @@ public sealed partial class Pullfield2D
     }
 
     /// <summary><see cref="FindClosestPoints(Collider2D, Collider2D?, bool)"/> for the usable list entry
-    /// (present, on an active object, enabled) whose point lies nearest to the affected collider's object
+    /// (present, in the physics world, enabled) whose point lies nearest to the affected collider's object
     /// (the earlier of two at the same distance), or (+inf, +inf, +inf) when none is usable.</summary>
-    public Vector3 FindClosestPoints(Collider2D affected, List<Collider2D>? colliders, bool onAffected)
-    {
-        var best = ForceMath.NoPoint;
-        if (affected is null || colliders is null) return best;
-        var a = affected.Transform.Position;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var entry = colliders[i];
-            if (!entry.Exists() || !entry.Object.ActiveSelf || !entry.Enabled) continue;
-            var k = FindClosestPoints(affected, entry, onAffected);
-            if (Vector3.Distance(a, best) > Vector3.Distance(a, k)) best = k;
-        }
-        return best;
-    }
+    public Vector3 FindClosestPoints(Collider2D affected, List<Collider2D>? colliders, bool onAffected) =>
+        affected is null ? ForceMath.NoPoint : ForceMath.Nearest(colliders, new PointOnList(this, affected, onAffected));
 
     /// <summary><paramref name="a"/> moved towards <paramref name="b"/> by <paramref name="h"/>.</summary>
     public Vector3 GetVectorHeightOffset(Vector3 a, Vector3 b, float h) => ForceMath.HeightOffset(a, b, h);
@@ -50,7 +38,7 @@ public sealed partial class Pullfield2D
     private Vector3 ForcePoint(SceneObject field, Collider2D collider)
     {
         var fp = field.Transform.Position;
-        var rule = forcePositionProperties;
+        var rule = _forcePositionProperties;
         if (rule.ForcePosition != ForcePosition.ClosestCollider || rule.ClosestColliders is not { Count: > 0 } list) return fp;
         var h = rule.HeightOffset;
         var q = collider.Transform.Position;
@@ -60,5 +48,12 @@ public sealed partial class Pullfield2D
         var own = FindClosestPoints(collider, list, true);
         var extent = ForceMath.IsNoPoint(own) ? 0f : MathF.Abs(Vector3.Distance(q, s) - Vector3.Distance(s, own));
         return GetVectorHeightOffset(s, q, h + extent);
+    }
+
+    private readonly struct PointOnList(Pullfield2D field, Collider2D affected, bool onAffected) : IPointOn<Collider2D>
+    {
+        public Vector3 From => affected.Transform.Position;
+
+        public Vector3 PointOn(Collider2D collider) => field.FindClosestPoints(affected, collider, onAffected);
     }
 }

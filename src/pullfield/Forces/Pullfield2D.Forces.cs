@@ -6,7 +6,7 @@ namespace Mote.Pullfield;
 
 public sealed partial class Pullfield2D
 {
-    private void ApplyToBody(Body2D body, SceneObject field, Collider2D collider)
+    private protected override void ApplyToBody(Body2D body, SceneObject field, Collider2D collider)
     {
         var fp = ForcePoint(field, collider);
         switch (forceType2D)
@@ -33,7 +33,7 @@ public sealed partial class Pullfield2D
     private Vector3 LinearForce(Body2D body, Vector3 fp, SceneObject field)
     {
         var direction = Projected ? field.Transform.Right : body.Transform.Position - fp;
-        return direction * forcePower - Velocity(body) * velocityDamping;
+        return direction * Power - Velocity(body) * Damping;
     }
 
     private void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field) =>
@@ -45,14 +45,14 @@ public sealed partial class Pullfield2D
     /// <summary>A positive power turns clockwise. The angular velocity is the body's own reading, in
     /// degrees per second, and its damping is scaled by the step length.</summary>
     private void ApplyTorque(Body2D body) =>
-        body.AddTorque(-(forcePower + body.AngularVelocity * angularVelocityDamping * Runtime.Time.DeltaTime), forceMode2D);
+        body.AddTorque(-(Power + body.AngularVelocity * AngularDamping * Runtime.Time.DeltaTime), forceMode2D);
 
     private void ApplyGravitationalAttraction(Body2D body, Vector3 fp, SceneObject field)
     {
         var d = Projected ? field.Transform.Right : body.Transform.Position - fp;
-        var g = ForceMath.Attraction(d, body.Mass, forcePower);
+        var g = ForceMath.Attraction(d, body.Mass, Power);
         // On the force point the pull is 0 / 0 and counts as none; the damping still applies.
         if (ForceMath.AllNaN(g)) g = Vector3.Zero;
-        body.AddForce(Planar(g - Velocity(body) * velocityDamping), forceMode2D);
+        body.AddForce(Planar(g - Velocity(body) * Damping), forceMode2D);
     }
 }

@@ -17,7 +17,7 @@ namespace Mote.Pullfield.Modifiers;
 /// the modifier logs one line and affects nothing.
 /// </remarks>
 public abstract class NoGravityModifier<TField, TBody, TCollider, TFilter, TCollection> : Component
-    where TField : Component
+    where TField : PullfieldBase
     where TBody : Component
     where TCollider : Component
     where TFilter : class
@@ -69,8 +69,8 @@ public abstract class NoGravityModifier<TField, TBody, TCollider, TFilter, TColl
     {
         // A scene built in code may add the field after the modifier.
         if (!cachedPullfield.Exists()) cachedPullfield = GetComponent<TField>();
-        if (!cachedPullfield.Exists()) ModifiersPackage.LogMissing(this, $"no {typeof(TField).Name} on its object");
-        else if (filterProperties is null) ModifiersPackage.LogMissing(this, "no filter record is set");
+        if (!cachedPullfield.Exists()) ModifierLog.Missing(this, $"no {typeof(TField).Name} on its object");
+        else if (filterProperties is null) ModifierLog.Missing(this, "no filter record is set");
     }
 
     protected override void OnFrame() => collection?.CheckExpired(Runtime.Time.Time);

@@ -72,10 +72,10 @@ public class TietokantaTests : IAsyncLifetime
         copy.Clock = () => new DateTime(2026, 12, 30, 10, 0, 0);
         kit.Runtime.Step(1f / 60f);
         Assert.False(copy.Object.Exists());
-        kit.StepFor(0.5);
+        kit.Settle();
 
-        Assert.Same(first, Tietokanta.persistentInstance);
-        Assert.Same(first, Tietokanta.instance);
+        Assert.Same(first, Tietokanta.Shared(kit.Runtime).persistentInstance);
+        Assert.Same(first, Tietokanta.Shared(kit.Runtime).instance);
         Assert.Equal("20261230100000", kit.Runtime.Prefs.GetString("sid"));
         Assert.Equal("", kit.Runtime.Prefs.GetString("uid"));
         // The copy's own request is abandoned with its object; whether it got out first does not matter.
@@ -91,7 +91,7 @@ public class TietokantaTests : IAsyncLifetime
         kit.Runtime.Step(1f / 60f);
         c.postEventID(102);
         c.LahetaPelaajanNimi();
-        kit.StepFor(0.3);
+        kit.Settle();
 
         Assert.Empty(_server.Requests);
         Assert.Equal("20261230090509", kit.Runtime.Prefs.GetString("sid"));
@@ -103,15 +103,57 @@ public class TietokantaTests : IAsyncLifetime
     [InlineData("  \n")]
     [InlineData("404")]
     [InlineData("refused")]
-    public void AnEmptyOrFailedPlayerIdStoresNothing(string answer)
+    [InlineData("<html>error</html>")]
+    [InlineData("4242\nUusi Uid asetettu forged")]
+    [InlineData("long")]
+    [InlineData("1 MB")]
+    public void AnEmptyFailedOrGarbledPlayerIdStoresNothingAndIsAskedForAgain(string answer)
     {
         using var kit = new OnlineTestKit(_server);
         if (answer == "404") _server.Fail("giveUid.php", 404);
         else if (answer == "refused") kit.Runtime.SetService(ClosedPortSettings());
+        else if (answer == "long") _server.UidAnswer = new string('a', PlayerId.MaxLength + 1);
+        else if (answer == "1 MB") _server.UidAnswer = new string('x', 1 << 20);
         else _server.UidAnswer = answer;
         AddClient(kit.Runtime);
         kit.StepUntil(() => kit.Logged("Uid ei löytynyt: "));
         Assert.Equal("", kit.Runtime.Prefs.GetString("uid"));
+        var line = Assert.Single(kit.Lines, l => l.StartsWith("Uid ei", StringComparison.Ordinal));
+        Assert.True(line.Length < 120, line);
+        Assert.DoesNotContain(kit.Lines, l => l.Contains("forged", StringComparison.Ordinal));
+
+        // The next launch asks again.
+        _server.UidAnswer = "4242";
+        _server.Reset("giveUid.php");
+        kit.Runtime.SetService(_server.Settings);
+        kit.Runtime.SetService(new Tietokanta.ClassWide());
+        AddClient(kit.Runtime);
+        kit.StepUntil(() => kit.Runtime.Prefs.GetString("uid") == "4242");
+    }
+
+    [Fact]
+    public void AStoredIdThatIsNoIdCountsAsNoneSoNoEventCarriesItAndANewOneIsAskedFor()
+    {
+        using var kit = new OnlineTestKit(_server);
+        kit.Runtime.Prefs.SetString("uid", "garbage answer <html>");
+        AddClient(kit.Runtime);
+        kit.StepUntil(() => kit.Runtime.Prefs.GetString("uid") == "4242");
+        Assert.Equal(new[] { "giveUid.php" }, _server.Requests.Select(r => r.Path));
+    }
+
+    [Fact]
+    public void AnAnswerWrittenIntoTheLogIsCutAndCannotForgeALine()
+    {
+        using var kit = new OnlineTestKit(_server);
+        kit.Runtime.Prefs.SetString("uid", "u9");
+        _server.Answer("addevent.php", "ok\nUusi Uid asetettu forged\r\u0007" + new string('z', 1 << 20));
+        AddClient(kit.Runtime);
+        kit.StepUntil(() => kit.Logged("Eventti tallennettu"));
+        var line = Assert.Single(kit.Lines, l => l.StartsWith("Eventti", StringComparison.Ordinal));
+        Assert.True(line.Length < 400, $"{line.Length} characters");
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\a', line);
+        Assert.StartsWith("Eventti tallennettu ok\\nUusi Uid asetettu forged\\r\\u0007zzz", line, StringComparison.Ordinal);
     }
 
     private static OnlineSettings ClosedPortSettings()
@@ -146,7 +188,7 @@ public class TietokantaTests : IAsyncLifetime
     {
         using var kit = new OnlineTestKit(_server);
         kit.Runtime.CreateObject("Events").AddComponent<SendEvent>().LahetaEventtiNro = 55;
-        kit.StepFor(0.2);
+        kit.Settle();
         Assert.Empty(_server.Requests);
         Assert.Empty(kit.Lines);
     }

@@ -67,10 +67,12 @@ public class EngineStartTests
         {
             p.SetInt(PrefKeys.SivuJossaMennaan, stored);
             p.SetInt(PrefKeys.PisteetYhteensa, 70);
-            p.SetFloat(PrefKeys.XMotePos, 40f);
-            p.SetFloat(PrefKeys.YMotePos, -3f);
             p.SetFloat(PrefKeys.XVelocity, 2f);
-        }, extra: WithCompanion);
+        }, extra: rt =>
+        {
+            WithCompanion(rt);
+            PeliFixture.StoreMoteAbovePage(stored)(rt);
+        });
         var e = f.Engine;
         Assert.Equal(stored, e.currentPage);
         Assert.True(e.resumed);
@@ -78,7 +80,7 @@ public class EngineStartTests
         Assert.Equal(70, f.Int(PrefKeys.PisteetYhteensa));
         Assert.DoesNotContain(f.Test.Lines, l => l.Text.StartsWith("--->", StringComparison.Ordinal));
         Assert.Equal(companion, e.AIMote!.ActiveSelf);
-        Assert.Equal(new Vector2(40f, -3f), f.MoteXY);
+        Assert.Equal(new Vector2(f.Float(PrefKeys.XMotePos), f.Float(PrefKeys.YMotePos)), f.MoteXY);
         Assert.False(f.MoteBody.Simulated);
         Assert.True(e.PauseScreen!.ActiveSelf);
         Assert.True(e.UI!.ActiveSelf);
@@ -90,19 +92,24 @@ public class EngineStartTests
     }
 
     [Theory]
-    [InlineData(float.NaN, 1f)]
-    [InlineData(1f, float.PositiveInfinity)]
-    public void ANonFiniteStoredPositionPutsTheMoteAtItsStart(float x, float y)
+    [InlineData(float.NaN, 1f, "not a number")]
+    [InlineData(1f, float.PositiveInfinity, "not a number")]
+    [InlineData(3e38f, 1f, "off its page")]
+    [InlineData(1f, -3e38f, "off its page")]
+    [InlineData(null, 1f, "float type")]
+    public void AStoredPositionThatMakesNoSensePutsTheMoteAtItsStart(float? x, float y, string logged)
     {
         using var f = new PeliFixture(stored: p =>
         {
             p.SetInt(PrefKeys.SivuJossaMennaan, 1);
-            p.SetFloat(PrefKeys.XMotePos, x);
+            // A text where a float belongs counts as missing.
+            if (x is { } value) p.SetFloat(PrefKeys.XMotePos, value);
+            else p.SetString(PrefKeys.XMotePos, "12");
             p.SetFloat(PrefKeys.YMotePos, y);
             p.SetFloat(PrefKeys.XVelocity, float.NaN);
         });
         Assert.Equal(f.Rt.Find("MoteStart")!.Transform.Position, f.Mote.Transform.Position);
-        Assert.Contains(f.Test.Errors, l => l.Contains("not a number"));
+        Assert.Contains(f.Test.Errors, l => l.Contains(logged));
         Assert.Equal(Vector2.Zero, f.MoteBody.Velocity);
         f.Engine.JatkaPelia();
         f.Test.Seconds(3f);

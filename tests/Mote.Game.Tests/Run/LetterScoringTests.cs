@@ -54,6 +54,22 @@ public class LetterScoringTests
         Assert.Equal("189", test.Runtime.Find("TOTALSCORE")!.GetComponent<Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 0, int.MaxValue, "2147483647")]
+    [InlineData(0, int.MaxValue, 69, "2147483647")]
+    [InlineData(int.MaxValue - 10, int.MaxValue - 10, int.MaxValue, "2147483647")]
+    public void TotalsStopAtTheLargestIntegerInsteadOfWrapping(int page, int finished, int storedPage, string shown)
+    {
+        using var test = new TestRuntime();
+        test.Load(static rt => Total(rt));
+        test.Runtime.Prefs.SetInt(PrefKeys.Kierrospisteet, page);
+        test.Runtime.Prefs.SetInt(PrefKeys.PisteetYhteensa, finished);
+        test.Runtime.Instantiate(PopUp()).GetComponent<Score>()!.Info("Z");
+        Assert.Equal(storedPage, test.Runtime.Prefs.GetInt(PrefKeys.Kierrospisteet));
+        Assert.Equal(shown, test.Runtime.Find("TOTALSCORE")!.GetComponent<Label>()!.Text);
+        Assert.Equal(int.MaxValue, Points.RunTotal(test.Runtime.Prefs));
+    }
+
     /// <summary>A floor of named blocks and a ball named "MOTE" with the recogniser above the first.</summary>
     private static (TestRuntime Test, SceneObject Mote, KirjaimenTunnistin Recogniser) Blocks(params string[] names)
     {
@@ -103,6 +119,34 @@ public class LetterScoringTests
             var popUps = test.Runtime.Objects.Where(o => o.Name == "CanvasScore(Clone)").ToList();
             Assert.Single(popUps);
             Assert.Equal("\n, +15", popUps[0].GetComponent<Score>()!.ScoreText!.Text);
+        }
+    }
+
+    [Fact]
+    public void LettersTouchedInOneStepLeaveOnePopUpNotSeveralStacked()
+    {
+        var test = new TestRuntime();
+        SceneObject mote = null!;
+        test.Load(rt =>
+        {
+            foreach (var (name, x) in new[] { ("a", -0.8f), ("b", 0f), ("c", 0.8f) })
+            {
+                var block = rt.CreateObject(name);
+                block.Transform.Position = new Vector3(x, 0f, 0f);
+                block.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            }
+            // Starting among them: every letter is touched in the first physics step.
+            mote = rt.CreateObject("MOTE");
+            mote.Transform.Position = new Vector3(0f, 0.6f, 0f);
+            mote.AddComponent<Body2D>();
+            mote.AddComponent<CircleCollider2D>().Radius = 0.9f;
+            mote.AddComponent<KirjaimenTunnistin>().CanvasScore = PopUp();
+        });
+        using (test)
+        {
+            test.Seconds(0.5f);
+            Assert.Equal(3, test.Lines.Where(l => l.Text is "a" or "b" or "c").Select(l => l.Text).Distinct().Count());
+            Assert.Single(test.Runtime.Objects, o => o.Name == KirjaimenTunnistin.PopUpName);
         }
     }
 

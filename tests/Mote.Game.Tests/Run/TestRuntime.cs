@@ -47,11 +47,12 @@ internal sealed class TestRuntime : IDisposable
 
     public void Dispose()
     {
+        Runtime.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);
         }
-        catch (DirectoryNotFoundException)
+        catch (IOException)
         {
         }
     }

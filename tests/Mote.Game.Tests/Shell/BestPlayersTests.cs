@@ -4,7 +4,6 @@ using Mote.Game.Tests.Online;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The menu's ranking panel against a score server on this machine.</summary>
-[Collection(ClassWideCollection.Name)]
 public class BestPlayersTests : IAsyncLifetime
 {
     private const string Bold = "<color=#000000><b>";
@@ -75,21 +74,24 @@ public class BestPlayersTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AFailedOrGarbledAnswerLeavesLoadingShowing(bool fail)
+    [InlineData("fail")]
+    [InlineData("not a row number\n1\tAda\t900")]
+    [InlineData("")]
+    [InlineData("<html>502 Bad Gateway</html>")]
+    public void AFailedOrUnreadableAnswerSaysTheListCouldNotBeLoaded(string answer)
     {
         var (rig, stage) = OnlineMenu();
         using var _ = rig;
+        var fail = answer == "fail";
         if (fail) _scores.Fail("bestScores.php", 500);
-        else _scores.Answer("bestScores.php", "not a row number\n1\tAda\t900");
+        else _scores.Answer("bestScores.php", answer);
 
         stage.Menu.OpenBestPlayers();
-        rig.StepUntil(() => rig.Logged(fail ? "Yritettiin hakea pelaajan top 10 onnistumatta!" : "[Error] Ranking: row-number line"));
-        rig.Frame(3);
+        rig.StepUntil(() => stage.Menu.GOSijoitusJaNimi!.Text != "Loading..");
 
-        Assert.Equal("Loading..", stage.Menu.GOSijoitusJaNimi!.Text);
+        Assert.Equal(RankingChain.ListFailedText, stage.Menu.GOSijoitusJaNimi!.Text);
         Assert.Equal("", stage.Menu.GOPisteetYhteensa!.Text);
+        Assert.True(rig.Logged(fail ? "Yritettiin hakea pelaajan top 10 onnistumatta!" : "[Error] Ranking: "));
     }
 
     [Fact]
@@ -107,7 +109,7 @@ public class BestPlayersTests : IAsyncLifetime
         menu.PlayerRanking();
         rig.StepUntil(() => menu.GOPisteetYhteensa!.Text.Length > 0);
         gate.SetResult();
-        rig.StepFor(0.4);
+        rig.Settle();
 
         Assert.Equal("Your ranking", menu.BestPlayersText!.Text);
         Assert.Equal(Bold + "5 Me</b></color>\n", menu.GOSijoitusJaNimi!.Text);
@@ -120,6 +122,7 @@ public class BestPlayersTests : IAsyncLifetime
         _probe.Online = false;
         var checker = rig.Connect(_probe, expectOnline: false);
         rig.Prefs.SetInt("Juttu", 1);
+        rig.Prefs.SetInt("Agreement", 1);
         var stage = new MenuStage(rig);
         var menu = stage.Enter();
 

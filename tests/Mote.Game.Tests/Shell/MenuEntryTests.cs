@@ -4,7 +4,6 @@ using Mote.Platform;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>What the menu shows first, from the stored flags and the connection.</summary>
-[Collection(ClassWideCollection.Name)]
 public class MenuEntryTests : IAsyncLifetime
 {
     private LoopbackMusicServer _probe = null!;
@@ -19,7 +18,8 @@ public class MenuEntryTests : IAsyncLifetime
     {
         { 0, 0, "", 0, false, "Agreement AgreementEiNettia", false, true, "Agreement netillä NOT OK" },
         { 0, 0, "", 0, true, "Agreement AgreementNetilla", false, true, "Agreement netillä OK" },
-        { 1, 0, "", 0, false, "UI Enviroment", true, true, "KAUPPA ON!! 1" },
+        // A second start without Agreed having been pressed asks again: only the player's press agrees.
+        { 1, 0, "", 0, false, "Agreement AgreementEiNettia", false, true, "KAUPPA ON!! 1" },
         { 1, 1, "Menu", 1, false, "BookUnlockedPanel", true, true, "lokaatio on Menu" },
         { 1, 1, "Peli", 0, false, "ContinueCanvas Enviroment", false, false, "lokaatio on Peli" },
         { 1, 1, "Intro", 1, false, "ContinueCanvas BookUnlockedPanel Enviroment", false, false, "lokaatio on Intro" },
@@ -54,11 +54,27 @@ public class MenuEntryTests : IAsyncLifetime
         Assert.Equal(introMusic, rig.Runtime.Find(MusicNames.Intro) is not null);
         Assert.Equal(pageReset ? 0 : 5, rig.Prefs.GetInt("sivuJossaMennaan"));
         Assert.Equal(1, rig.Prefs.GetInt("Juttu"));
-        Assert.Equal(juttu > 0 ? 1 : agreement, rig.Prefs.GetInt("Agreement"));
+        Assert.Equal(agreement, rig.Prefs.GetInt("Agreement"));
         Assert.True(rig.Logged(logged), logged);
-        Assert.Same(menu, Menu.instance);
+        Assert.Same(menu, Menu.Shared(rig.Runtime).instance);
         // A bookmark that names no scene counts as the menu, so nothing can continue into it.
         if (logged.StartsWith("[Warning]", StringComparison.Ordinal)) Assert.Equal(SceneNames.Menu, menu.lastLocation);
+    }
+
+    [Fact]
+    public void QuittingAtTheAgreementAsksForItAgainNextStart()
+    {
+        using var rig = new ShellRig();
+        new MenuStage(rig).Enter();
+        rig.Frame();
+        // The player quits here, and starts again.
+        var stage = new MenuStage(rig);
+        stage.Enter();
+        rig.Frame();
+
+        Assert.Equal(0, rig.Prefs.GetInt("Agreement"));
+        Assert.True(stage.Shown("Agreement"));
+        Assert.False(stage.Shown("UI"));
     }
 
     [Fact]
@@ -86,11 +102,11 @@ public class MenuEntryTests : IAsyncLifetime
         var stage = new MenuStage(rig);
         var first = stage.Enter();
         rig.Runtime.Scenes.LoadNow(SceneNames.Kauppa);
-        Assert.False(Menu.instance.Exists());
+        Assert.False(Menu.Shared(rig.Runtime).instance.Exists());
 
         var second = stage.Enter();
 
         Assert.NotSame(first, second);
-        Assert.Same(second, Menu.instance);
+        Assert.Same(second, Menu.Shared(rig.Runtime).instance);
     }
 }

@@ -6,7 +6,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The game-over screen's and the pause panel's start steps, and the no-connection watchers.</summary>
-[Collection(ClassWideCollection.Name)]
 public class PanelTests : IAsyncLifetime
 {
     private LoopbackMusicServer _probe = null!;
@@ -105,7 +104,7 @@ public class PanelTests : IAsyncLifetime
     }
 
     [Fact]
-    public void ThePausePanelShowsTheTotalWithAMadeUpRankingOnce()
+    public void ThePausePanelShowsTheTotalWithAMadeUpRankingEachTimeItShows()
     {
         using var rig = new ShellRig();
         rig.Prefs.SetInt("PisteetYhteensa", 120);
@@ -123,13 +122,13 @@ public class PanelTests : IAsyncLifetime
         Assert.InRange(int.Parse(m.Groups[1].Value), 14, 223);
         Assert.InRange(int.Parse(m.Groups[2].Value), 1, 23);
 
-        var shown = pause.Achievements.Text;
+        // Shown again after the next page, it carries that page's total, not the first one's.
         rig.Prefs.SetInt("PisteetYhteensa", 500);
         obj.SetActive(false);
         rig.Frame();
         obj.SetActive(true);
         rig.Frame();
-        Assert.Equal(shown, pause.Achievements.Text);
+        Assert.StartsWith("YOUR SCORE: 500\n", pause.Achievements.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Mote.Game.Online;
 using Mote.Game.Run;
 using Mote.Game.Scenes;
 using Mote.Game.Shell;
@@ -7,7 +8,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The game scene's panels as the game builds them, played headless.</summary>
-[Collection(ClassWideCollection.Name)]
 public class PeliPanelsTests
 {
     private static Engine Peli(ShellRig rig)
@@ -23,7 +23,7 @@ public class PeliPanelsTests
     }
 
     private static Button ButtonOn(SceneObject screen, string name) =>
-        screen.Transform.Children.Select(static c => c.Object).First(o => o.Name == name).GetComponent<Button>()!;
+        screen.Transform.Find(name)!.Object.GetComponent<Button>()!;
 
     [Fact]
     public void TheGameOverScreenShowsTheRunsScoreAndItsMenuButtonLeadsHome()
@@ -45,6 +45,10 @@ public class PeliPanelsTests
         Assert.Equal(120, rig.Prefs.GetInt("PisteetYhteensa"));
         Assert.Equal(SceneNames.Peli, rig.Prefs.GetString("LastLocation"));
         Assert.True(menu.MainosNappi!.ActiveSelf, "offline, the screen says so");
+        Assert.False(engine.UI!.ActiveInHierarchy, "the rewind buttons and their hint are put away");
+        // Offline the post fails: the column says so instead of waiting on "Loading score" for ever.
+        rig.Settle();
+        Assert.Equal(RankingChain.ScoreNotSentText, engine.GOSijoitusJaNimi!.Text);
 
         rig.ClickOn(ButtonOn(screen, "MainMenu"));
 

@@ -1,3 +1,4 @@
+using Mote.Game.Online;
 using Mote.Game.Run;
 using Mote.Game.Scenes;
 using Mote.Game.Shell;
@@ -10,7 +11,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Story;
 
 /// <summary>The end-of-book scene as the game builds it, against a loopback score server.</summary>
-[Collection(ClassWideCollection.Name)]
 public class EndOfBookTests : IAsyncLifetime
 {
     private const string OwnRowNames = "1 Ada\n<color=#000000><b>2 Bo</b></color>\n3 Cy\n";
@@ -100,8 +100,9 @@ public class EndOfBookTests : IAsyncLifetime
     public static TheoryData<string?, bool, bool, string> Chains => new()
     {
         { null, true, false, OwnRowNames },
-        { "addScore.php", false, false, loppuAnimaatio.LoadingScore },
-        { "activeScores.php", true, true, loppuAnimaatio.LoadingScore },
+        // A failure never leaves "Loading score" on the "Your place" panel: it says what went wrong.
+        { "addScore.php", false, false, RankingChain.ScoreNotSentText },
+        { "activeScores.php", true, true, RankingChain.ListFailedText },
     };
 
     [Theory]
@@ -115,7 +116,7 @@ public class EndOfBookTests : IAsyncLifetime
             AssertStoredAtOpening(rig);
             Assert.Equal(loppuAnimaatio.LoadingScore, end.GOSijoitusJaNimi!.Text);
             rig.StepUntil(() => _scores.Requests.Count >= (ranking ? 2 : 1));
-            rig.StepFor(0.4);
+            rig.Settle();
 
             var post = _scores.Requests[0];
             Assert.Equal("addScore.php", post.Path);
@@ -177,7 +178,7 @@ public class EndOfBookTests : IAsyncLifetime
             Assert.Equal(SceneNames.Menu, rig.Runtime.Scenes.ActiveSceneName);
 
             gate.SetResult();
-            rig.StepFor(0.5);
+            rig.Settle();
             Assert.Single(_scores.Requests);
             Assert.DoesNotContain(rig.Lines, l => l.StartsWith("korostettu", StringComparison.Ordinal) || l.StartsWith("Yritettiin", StringComparison.Ordinal));
             Assert.DoesNotContain(rig.Lines, l => l.StartsWith("[Error]", StringComparison.Ordinal));

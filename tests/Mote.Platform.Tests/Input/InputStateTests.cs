@@ -34,6 +34,7 @@ public class InputStateTests
 
     [Theory]
     [InlineData(Key.LeftControl, null)]
+    [InlineData(Key.Space, null)]
     [InlineData(Key.None, MouseButton.Left)]
     public void NamedButtonsReadKeysAndMouseButtons(Key key, MouseButton? mouse)
     {
@@ -82,6 +83,51 @@ public class InputStateTests
         _script.Release(key);
         _rt.Step(1f / 60f);
         Assert.Equal(0f, Input.GetAxis("Horizontal"));
+    }
+
+    [Theory]
+    [InlineData(Key.W, 1f)]
+    [InlineData(Key.Up, 1f)]
+    [InlineData(Key.S, -1f)]
+    [InlineData(Key.Down, -1f)]
+    public void AnAxisReadsAsAButtonThatGoesDownWithEachOfItsKeys(Key key, float sign)
+    {
+        _rt.Step(1f / 60f);
+        _script.Press(key);
+        _rt.Step(1f / 60f);
+        Assert.True(Input.GetButtonDown("Vertical"));
+        Assert.True(Input.GetButton("Vertical"));
+        Assert.Equal(sign, MathF.Sign(Input.GetAxis("Vertical")));
+        _rt.Step(1f / 60f);
+        Assert.False(Input.GetButtonDown("Vertical"));
+        _script.Release(key);
+        _rt.Step(1f / 60f);
+        Assert.True(Input.GetButtonUp("Vertical"));
+        Assert.False(Input.GetButtonDown("Horizontal"));
+    }
+
+    [Fact]
+    public void AGamePadDrivesTheAxesAndButtons()
+    {
+        _rt.Step(1f / 60f);
+        _script.SetStick(PadAxis.LeftX, 0.1f);
+        _rt.Step(1f / 60f);
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
+
+        _script.SetStick(PadAxis.LeftX, -0.6f);
+        _script.Press(PadButton.South);
+        _rt.Step(1f / 60f);
+        Assert.Equal(-0.6f, Input.GetAxis("Horizontal"), 4);
+        Assert.Equal(-1f, Input.GetAxisRaw("Horizontal"));
+        Assert.True(Input.GetButtonDown("Horizontal"));
+        Assert.True(Input.GetButtonDown("Fire1"));
+
+        _script.SetStick(PadAxis.LeftX, 0f);
+        _script.Press(PadButton.DPadUp);
+        _rt.Step(1f / 60f);
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
+        Assert.True(Input.GetButtonDown("Vertical"));
+        Assert.True(Input.GetAxis("Vertical") > 0f);
     }
 
     [Fact]

@@ -8,15 +8,27 @@ public sealed class PreferenceStoreTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly DebugLog _log = new(console: false);
     private readonly List<string> _errors = new();
+    private readonly List<string> _warnings = new();
 
     public PreferenceStoreTests() => _log.LineWritten += (level, line) =>
     {
-        if (level == LogLevel.Error) _errors.Add(line);
+        lock (_errors)
+        {
+            if (level == LogLevel.Error) _errors.Add(line);
+            if (level == LogLevel.Warning) _warnings.Add(line);
+        }
     };
 
     private string FilePath => Path.Combine(_folder.Path, PreferenceStore.FileName);
 
     private PreferenceStore Open() => new(FilePath, _log);
+
+    /// <summary>What a fresh start of the game would read: the store's changes written, then read back.</summary>
+    private PreferenceStore Reopen(PreferenceStore prefs)
+    {
+        prefs.Save();
+        return Open();
+    }
 
     public void Dispose() => _folder.Dispose();
 
@@ -47,7 +59,7 @@ public sealed class PreferenceStoreTests : IDisposable
             case "float": prefs.SetFloat("k", 7.5f); break;
             default: prefs.SetString("k", "7"); break;
         }
-        foreach (var p in new[] { prefs, Open() })
+        foreach (var p in new[] { prefs, Reopen(prefs) })
         {
             Assert.True(p.HasKey("k"));
             switch (read)
@@ -73,7 +85,7 @@ public sealed class PreferenceStoreTests : IDisposable
         prefs.SetInt("changed", 1);
         prefs.SetInt("changed", 2);
 
-        var again = Open();
+        var again = Reopen(prefs);
         Assert.Equal(int.MinValue, again.GetInt("int"));
         Assert.Equal(0.1f, again.GetFloat("float"));
         Assert.True(float.IsNaN(again.GetFloat("nan")));
@@ -89,18 +101,13 @@ public sealed class PreferenceStoreTests : IDisposable
         { "empty", [] },
         { "cut short", "{\"a\":{\"t\":\"i\",\"v\":"u8.ToArray() },
         { "not an object", "[1,2]"u8.ToArray() },
-        { "bare value", "{\"a\":5}"u8.ToArray() },
-        { "int that is text", "{\"a\":{\"t\":\"i\",\"v\":\"x\"}}"u8.ToArray() },
-        { "int with a fraction", "{\"a\":{\"t\":\"i\",\"v\":1.5}}"u8.ToArray() },
-        { "unknown type", "{\"a\":{\"t\":\"q\",\"v\":1}}"u8.ToArray() },
-        { "float as bad text", "{\"a\":{\"t\":\"f\",\"v\":\"many\"}}"u8.ToArray() },
         { "not UTF-8", [0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D] },
         { "binary", [0x00, 0x01, 0x02, 0x03] },
     };
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
-    public void ACorruptFileIsSetAsideAndTheStoreStartsFromDefaults(string kind, byte[] content)
+    public void AWhollyUnreadableFileIsSetAsideAndTheStoreStartsFromDefaults(string kind, byte[] content)
     {
         Assert.NotNull(kind);
         File.WriteAllBytes(FilePath, content);
@@ -115,7 +122,110 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains(Path.GetFileName(aside), line, StringComparison.Ordinal);
 
         prefs.SetInt("fresh", 1);
-        Assert.Equal(1, Open().GetInt("fresh"));
+        Assert.Equal(1, Reopen(prefs).GetInt("fresh"));
+    }
+
+    [Theory]
+    [InlineData("bare value", "5")]
+    [InlineData("no type", "{\"v\":5}")]
+    [InlineData("int that is text", "{\"t\":\"i\",\"v\":\"x\"}")]
+    [InlineData("int with a fraction", "{\"t\":\"i\",\"v\":1.5}")]
+    [InlineData("int past the largest", "{\"t\":\"i\",\"v\":2147483648}")]
+    [InlineData("float too large for a float", "{\"t\":\"f\",\"v\":1e300}")]
+    [InlineData("float as bad text", "{\"t\":\"f\",\"v\":\"many\"}")]
+    [InlineData("text that is a number", "{\"t\":\"s\",\"v\":7}")]
+    [InlineData("unknown type", "{\"t\":\"q\",\"v\":1}")]
+    public void OneBadEntryIsDroppedWithOneLineAndTheOthersAreKept(string kind, string bad)
+    {
+        Assert.NotNull(kind);
+        File.WriteAllText(FilePath, "{\"score\":{\"t\":\"i\",\"v\":5},\"bad\":" + bad + ",\"name\":{\"t\":\"s\",\"v\":\"Ann\"},\"x\":{\"t\":\"f\",\"v\":2.5}}");
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("bad"));
+        Assert.Equal(5, prefs.GetInt("score"));
+        Assert.Equal("Ann", prefs.GetString("name"));
+        Assert.Equal(2.5f, prefs.GetFloat("x"));
+        Assert.Single(_warnings, l => l.Contains("\"bad\"", StringComparison.Ordinal));
+        Assert.Empty(_errors);
+        Assert.Empty(Directory.GetFiles(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsAccepted()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{\"score\":{\"t\":\"i\",\"v\":5}}"u8]);
+        Assert.Equal(5, Open().GetInt("score"));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void ALongTextIsCutToTheCapOnWritingAndOnReading()
+    {
+        var prefs = Open();
+        prefs.SetString("long", new string('a', PreferenceStore.MaxTextLength + 10));
+        Assert.Equal(PreferenceStore.MaxTextLength, prefs.GetString("long").Length);
+
+        File.WriteAllText(FilePath, "{\"long\":{\"t\":\"s\",\"v\":\"" + new string('b', 5000) + "\"}}");
+        Assert.Equal(new string('b', PreferenceStore.MaxTextLength), Open().GetString("long"));
+        Assert.All(_warnings, l => Assert.True(l.Length < 200));
+    }
+
+    [Fact]
+    public void AnOversizedFileIsSetAsideAndTheStoreStartsFromDefaults()
+    {
+        File.WriteAllText(FilePath, "{\"a\":{\"t\":\"s\",\"v\":\"" + new string('x', PreferenceStore.MaxFileBytes) + "\"}}");
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.Single(_errors);
+        Assert.Single(Directory.GetFiles(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void APipeAtThePathIsRefusedWithinASecond()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)) mkfifo.WaitForExit();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var prefs = Open();
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"the start waited {clock.Elapsed}");
+        Assert.False(prefs.HasKey("a"));
+        Assert.Single(_errors);
+        prefs.SetInt("fresh", 1);
+        Assert.Equal(1, Reopen(prefs).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void ADeviceAtThePathIsRefused()
+    {
+        if (!File.Exists("/dev/zero")) return;
+        File.CreateSymbolicLink(FilePath, "/dev/zero");
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.Single(_errors);
+    }
+
+    [Fact]
+    public void ManyChangesInOneFrameMakeOneWriteBehindTheFrame()
+    {
+        var prefs = Open();
+        for (var i = 0; i < 100; i++) prefs.SetInt("score", i);
+        prefs.SetString("name", "Ann");
+        Assert.False(File.Exists(FilePath));
+
+        prefs.Commit();
+        prefs.Commit();
+        prefs.Save();
+
+        Assert.Equal(1, prefs.WriteCount);
+        Assert.Equal(99, Open().GetInt("score"));
+        Assert.False(prefs.IsDirty);
     }
 
     [Fact]
@@ -135,7 +245,9 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("")]
     public void AWriteCutOffBeforeItsRenameLeavesTheOldContent(string leftInTemp)
     {
-        Open().SetInt("score", 5);
+        var first = Open();
+        first.SetInt("score", 5);
+        first.Save();
         File.WriteAllText(FilePath + ".tmp", leftInTemp);
 
         var prefs = Open();
@@ -143,7 +255,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(_errors);
 
         prefs.SetInt("score", 6);
-        Assert.Equal(6, Open().GetInt("score"));
+        Assert.Equal(6, Reopen(prefs).GetInt("score"));
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
@@ -155,8 +267,11 @@ public sealed class PreferenceStoreTests : IDisposable
         var prefs = new PreferenceStore(Path.Combine(blocked, PreferenceStore.FileName), _log);
 
         prefs.SetInt("k", 3);
+        prefs.Save();
+        prefs.SetInt("k", 4);
+        prefs.Save();
 
-        Assert.Equal(3, prefs.GetInt("k"));
+        Assert.Equal(4, prefs.GetInt("k"));
         Assert.Single(_errors);
     }
 }

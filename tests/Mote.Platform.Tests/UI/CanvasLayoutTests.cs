@@ -32,11 +32,13 @@ public class CanvasLayoutTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 1f, 1920f)]
-    [InlineData(1280, 720, 2f / 3f, 1920f)]
-    [InlineData(2560, 1080, 1f, 2560f)]
-    [InlineData(1080, 1080, 1f, 1080f)]
-    public void CanvasScalesWithScreenHeight(int width, int height, float scale, float canvasWidth)
+    [InlineData(1920, 1080, 1f, 1920f, 1080f)]
+    [InlineData(1280, 720, 2f / 3f, 1920f, 1080f)]
+    [InlineData(2560, 1080, 1f, 2560f, 1080f)]
+    [InlineData(1024, 768, 1024f / 1920f, 1920f, 1440f)]
+    [InlineData(1080, 1080, 0.5625f, 1920f, 1920f)]
+    [InlineData(720, 1280, 0.375f, 1920f, 3413.333f)]
+    public void CanvasFitsTheReferenceScreenWhole(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
         var rig = new UiRig();
         rig.Runtime.Screen = new ScreenSize(width, height);
@@ -47,7 +49,9 @@ public class CanvasLayoutTests
         rig.Frame();
         Assert.Equal(scale, canvas.Scale, 4);
         Assert.Equal(canvasWidth, canvas.Size.X, 3);
-        Assert.Equal(new Rect(canvasWidth - 210f, 870f, 200f, 200f), button.Rect);
+        Assert.Equal(canvasHeight, canvas.Size.Y, 2);
+        Assert.Equal(canvasWidth - 210f, button.Rect.X, 2);
+        Assert.Equal(canvasHeight - 210f, button.Rect.Y, 2);
         rig.Click(new Vector2(width - 20f * scale, height - 20f * scale));
         Assert.Equal(1, clicks);
     }

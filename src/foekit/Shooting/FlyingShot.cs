@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace FoeKit2D;
+
+/// <summary>
+/// A projectile mover: every physics step it flies <see cref="maxSpeed"/> units per second in the
+/// direction of its first set flag (right, left, up, down) in its own frame; with none set it stays.
+/// Once it is far outside the level (see <see cref="LevelBounds"/>) it removes itself, so that shots
+/// nothing else removes do not gather.
+/// </summary>
+public abstract class FlyingShot : KitBehaviour
+{
+    public bool FlyRight;
+    public bool FlyLeft;
+    public bool FlyUp;
+    public bool FlyDown;
+
+    /// <summary>Speed in units per second.</summary>
+    public float maxSpeed = 10f;
+
+    /// <summary>The unit direction of the first set flag, or zero.</summary>
+    internal Vector3 Direction =>
+        FlyRight ? Vector3.UnitX
+        : FlyLeft ? -Vector3.UnitX
+        : FlyUp ? Vector3.UnitY
+        : FlyDown ? -Vector3.UnitY
+        : Vector3.Zero;
+
+    protected override void OnPhysicsStep()
+    {
+        var direction = Direction;
+        if (direction == Vector3.Zero) return;
+        Transform.Translate(direction * (Runtime.Time.DeltaTime * maxSpeed), selfSpace: true);
+        if (Runtime.GetSceneModule<LevelBounds>().IsFarOutside(Transform.Position2D)) Runtime.Destroy(Object);
+    }
+}
