@@ -17,7 +17,7 @@ namespace Mote.Pullfield.Modifiers;
 /// the modifier logs one line and affects nothing.
 /// </remarks>
 public abstract class NoGravityModifier<TField, TBody, TCollider, TFilter, TCollection> : Component
-    where TField : Component
+    where TField : PullfieldBase
     where TBody : Component
     where TCollider : Component
     where TFilter : class

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Mote.Platform.Maths;
+using Mote.Platform.Physics3D;
+
+namespace Mote.Pullfield.Modifiers;
+
+/// <summary>
+/// Turns the 3D bodies its field acts on so that <see cref="_alignDirection"/> faces the force: the
+/// turn still to make, as Euler angles in the body's frame (each in (-180, 180]), is turned back into
+/// world space and applied as a torque with <c>RotateSpeed</c>, less the body's angular
+/// velocity times <c>AngularVelocityDamping</c>, after the body's angular speed limit is set
+/// to <see cref="MaxAngularVelocity"/>.
+/// </summary>
+public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Body3D, Collider3D, Pullfield.FilterProperties>
+{
+    private AlignDirection alignDirection = AlignDirection.Down;
+    private float maxAngularVelocity = 7f;
+
+    public Pullfield_AlignToForce()
+        : base(1f)
+    {
+    }
+
+    /// <summary>Called after the modifier has turned a body, with the field, the body, the collider and the target point.</summary>
+    public delegate void ApplyAlignToForceHandler(Pullfield pullfield, Body3D body, Collider3D collider, Vector3 target);
+
+    /// <summary>Raised by every 3D align modifier (the event is class-wide, its handlers kept per runtime).</summary>
+    public static event ApplyAlignToForceHandler? OnApplyAlignToForceEvent
+    {
+        add => ClassWideEvent<ApplyAlignToForceHandler>.Add(value);
+        remove => ClassWideEvent<ApplyAlignToForceHandler>.Remove(value);
+    }
+
+    /// <summary>Which side of the body is turned towards the target.</summary>
+    public AlignDirection _alignDirection { get => alignDirection; set => alignDirection = value; }
+
+    /// <summary>Written into the body's maximum angular velocity (radians per second) before each
+    /// torque; a negative value counts as 0.</summary>
+    public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = value; }
+
+    private protected override void Hook(bool add)
+    {
+        if (add) Pullfield.OnApplyPullfieldEvent += HandleApplyEvent;
+        else Pullfield.OnApplyPullfieldEvent -= HandleApplyEvent;
+    }
+
+    private protected override bool PassesFilters(Pullfield.FilterProperties filter, Body3D body, Collider3D collider) => filter.PassesFilters(body, collider);
+
+    private protected override ForcePositionPropertiesBase<Collider3D> ForcePositionRule(Pullfield field) => field._forcePositionProperties;
+
+    private protected override Vector3 BodyPoint(Body3D body, Collider3D collider, bool fromAffected) =>
+        fromAffected ? collider.Transform.Position : body.Position;
+
+    private protected override Vector3 ClosestOnList(Pullfield field, Vector3 bodyPoint, Collider3D collider) =>
+        field.FindClosestPoints(bodyPoint, field._forcePositionProperties.ClosestColliders);
+
+    private protected override Vector3 ClosestOnAffected(Pullfield field, Vector3 m, Collider3D collider) =>
+        field.FindClosestPoints(m, collider);
+
+    private protected override void Turn(Body3D body, Vector3 target)
+    {
+        var r = body.Rotation;
+        var q1 = VectorRules.FromToRotation(Axis(body), body.Position - target);
+        var qd = Quaternion.Inverse(r) * (q1 * r);
+        var e = VectorRules.ToEulerDegrees(qd);
+        var w = Vector3.Transform(new Vector3(Signed(e.X), Signed(e.Y), Signed(e.Z)), r);
+        var torque = RotateSpeed * w - AngularVelocityDamping * body.AngularVelocity;
+        if (!VectorRules.IsFinite(torque)) return;
+        body.MaxAngularVelocity = maxAngularVelocity > 0f ? maxAngularVelocity : 0f;
+        body.AddTorque(torque, ForceMode3D.Force);
+    }
+
+    private protected override void Raise(Pullfield field, Body3D body, Collider3D collider, Vector3 target) =>
+        ClassWideEvent<ApplyAlignToForceHandler>.In(Runtime)?.Invoke(field, body, collider, target);
+
+    /// <summary>The body axis the torque turns onto the direction away from the target, so that the
+    /// chosen side ends up facing it.</summary>
+    private Vector3 Axis(Body3D body)
+    {
+        var t = body.Transform;
+        return alignDirection switch
+        {
+            AlignDirection.Up => -t.Up,
+            AlignDirection.Down => t.Up,
+            AlignDirection.Left => t.Right,
+            AlignDirection.Right => -t.Right,
+            AlignDirection.Forward => -t.Forward,
+            AlignDirection.Backward => t.Forward,
+            _ => Vector3.Zero,
+        };
+    }
+
+    /// <summary>An angle of [0, 360) as a turn of (-180, 180]: 180 itself stays.</summary>
+    internal static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+}
