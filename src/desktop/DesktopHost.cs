@@ -7,6 +7,7 @@ using Mote.Game.Scenes;
 using Mote.Platform;
 using Mote.Platform.Debug;
 using Mote.Platform.Services;
+using Mote.Pullfield.Demo;
 using Raylib_cs;
 using Key = Mote.Platform.Input.Key;
 
@@ -48,6 +49,7 @@ internal static class DesktopHost
         runtime.Scenes.Register(ShowcaseScene.Name, GameScenes.WithQuitHandler(ShowcaseScene.Build));
         runtime.Scenes.Register(FieldsScene.Name, GameScenes.WithQuitHandler(FieldsScene.Build));
         runtime.Scenes.Register(KitLevelScene.Name, GameScenes.WithQuitHandler(KitLevelScene.Build));
+        DemoScenes.RegisterAll(runtime.Scenes);
         var scene = StartScene(runtime, launch.Scene);
 
         if (!DisplayCheck.CanOpen(out var noDisplay))

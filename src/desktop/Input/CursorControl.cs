@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Mote.Desktop.Input;
 
-/// <summary>Applies the cursor lock and visibility the game asks for, only when they change.</summary>
+/// <summary>Applies the cursor lock and visibility the game asks for, only when they change. A window
+/// without focus never holds the cursor: the lock comes back when the focus does.</summary>
 internal sealed class CursorControl
 {
     private bool _locked;
@@ -11,8 +12,9 @@ internal sealed class CursorControl
 
     public void Apply(InputState input)
     {
-        if (input.CursorLocked == _locked && input.CursorVisible == _visible) return;
-        _locked = input.CursorLocked;
+        var locked = input.CursorHeld;
+        if (locked == _locked && input.CursorVisible == _visible) return;
+        _locked = locked;
         _visible = input.CursorVisible;
         if (_locked)
         {

@@ -25,6 +25,7 @@ internal sealed class RaylibInput : IInputSource
         frame.MouseButtons[(int)MouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         frame.MousePosition = Raylib.GetMousePosition();
         frame.MouseWheel = Raylib.GetMouseWheelMove();
+        frame.WindowFocused = Raylib.IsWindowFocused();
 
         // Characters arrive as code points; those outside the basic plane become surrogate pairs.
         Span<char> pair = stackalloc char[2];

@@ -6,6 +6,7 @@ using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
 using Mote.Pullfield;
+using Mote.Pullfield.Demo;
 using Field3D = Mote.Pullfield.Pullfield;
 
 namespace Mote.Desktop.Showcase;
@@ -44,6 +45,7 @@ internal static class FieldsScene
 
         rt.CreateObject("Force lines").AddComponent<ForceLineSwitch>();
         Label(rt, "L: force lines    F3: gizmos", new Vector3(0.5f, -6.6f, 0f), Ink);
+        DemoLink.Add(rt);
     }
 
     private static void BuildPull2D(Runtime rt, Vector2 at)
@@ -176,39 +178,6 @@ internal static class FieldsScene
             var fields = Runtime.FindComponents<PullfieldBase>();
             var on = !fields.TrueForAll(f => f._drawGravityProperties.DrawGravityForce);
             foreach (var field in fields) field._drawGravityProperties.DrawGravityForce = on;
-        }
-    }
-
-    /// <summary>A circle outline round its object, as wide as the field's reach at every frame.</summary>
-    private sealed class ReachOutline : Renderer
-    {
-        public Func<float> Radius { get; set; } = () => 0f;
-
-        public Color Color { get; set; } = Ink;
-
-        public override void Emit(DrawList list)
-        {
-            var r = Radius();
-            if (!(r > 0f)) return;
-            list.World.Add(new DrawCommand
-            {
-                Kind = DrawKind.CircleOutline,
-                Transform = Transform.LocalToWorld,
-                Color = Color,
-                Size = new Vector2(2f * r),
-                Thickness = 0.07f,
-                SortOrder = SortingOrder,
-                Layer = Object.Layer,
-            });
-            list.World.Add(new DrawCommand
-            {
-                Kind = DrawKind.Circle,
-                Transform = Transform.LocalToWorld,
-                Color = Color,
-                Size = new Vector2(0.25f),
-                SortOrder = SortingOrder,
-                Layer = Object.Layer,
-            });
         }
     }
 }

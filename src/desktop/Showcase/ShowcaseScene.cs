@@ -58,6 +58,7 @@ internal static class ShowcaseScene
         ok.GetComponent<UiRect>()!.Place(Vector2.Zero, new Vector2(40f, 720f), new Vector2(320f, 110f));
         var back = Ui.CreateButton(p, "Back", "Back");
         back.GetComponent<UiRect>()!.Place(Vector2.Zero, new Vector2(400f, 720f), new Vector2(320f, 110f));
+        DemoLink.Add(rt);
     }
 
     /// <summary>Turns the cube so that its lighting shows.</summary>

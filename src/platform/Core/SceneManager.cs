@@ -2,7 +2,8 @@ namespace Mote.Platform;
 
 /// <summary>Scenes are builders registered by name. A load takes effect at the end of the frame
 /// (the last request in a frame wins): every object not kept across loads is destroyed with its
-/// <c>OnDestroy</c>, the scene modules are dropped, then the new scene is built and created.</summary>
+/// <c>OnDestroy</c>, the scene modules are dropped, the cursor is freed, then the new scene is built
+/// and created.</summary>
 public sealed class SceneManager
 {
     private readonly Runtime _runtime;
@@ -60,6 +61,8 @@ public sealed class SceneManager
         _runtime.Prefs.Commit();
         _runtime.DestroySceneObjects();
         _runtime.UnloadSceneModules();
+        // A scene that locked the cursor must not leave it captured in the next one.
+        _runtime.Input.ReleaseCursor();
         ActiveSceneName = name;
         LoadCount++;
         _runtime.BeginBuild();

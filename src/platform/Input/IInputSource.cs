@@ -28,6 +28,8 @@ public sealed class InputFrame
     public readonly bool[] PadButtons = new bool[(int)PadButton.Count];
 
     public readonly float[] PadAxes = new float[(int)PadAxis.Count];
+    /// <summary>Whether the window has the keyboard and mouse (always, headless).</summary>
+    public bool WindowFocused = true;
 
     internal void CopyFrom(InputFrame other)
     {
@@ -37,6 +39,7 @@ public sealed class InputFrame
         MouseWheel = other.MouseWheel;
         Array.Copy(other.PadButtons, PadButtons, PadButtons.Length);
         Array.Copy(other.PadAxes, PadAxes, PadAxes.Length);
+        WindowFocused = other.WindowFocused;
     }
 
     internal void ClearTransient()

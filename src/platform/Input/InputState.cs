@@ -12,6 +12,8 @@ public sealed class InputState
     private readonly Dictionary<string, float> _axisValues = new(StringComparer.Ordinal);
     private Vector2 _lastMouse;
     private bool _hasMouse;
+    private bool _cursorLocked;
+    private bool _cursorJumps;
 
     public InputState(IInputSource source) => _source = source;
 
@@ -22,7 +24,9 @@ public sealed class InputState
     /// <summary>Mouse position in screen pixels, y down.</summary>
     public Vector2 MousePosition => _current.MousePosition;
 
-    /// <summary>Mouse movement since the last frame in pixels.</summary>
+    /// <summary>Mouse movement since the last frame in pixels; zero in the frame after the cursor was
+    /// locked or freed or the window gained or lost focus, when the window puts the cursor somewhere
+    /// else by itself.</summary>
     public Vector2 MouseDelta { get; private set; }
 
     public float MouseWheel => _current.MouseWheel;
@@ -31,14 +35,37 @@ public sealed class InputState
 
     public IReadOnlyList<char> TypedCharacters => _current.TypedCharacters;
 
-    /// <summary>Whether the game wants the cursor locked to the window centre.</summary>
-    public bool CursorLocked { get; set; }
+    /// <summary>Whether the game wants the cursor locked to the window centre. The host locks it only
+    /// while the window has focus, and a scene load frees it (the new scene locks it again if it wants).</summary>
+    public bool CursorLocked
+    {
+        get => _cursorLocked;
+        set
+        {
+            if (_cursorLocked != value) _cursorJumps = true;
+            _cursorLocked = value;
+        }
+    }
+
+    /// <summary>Whether the window has the keyboard and mouse.</summary>
+    public bool WindowFocused => _current.WindowFocused;
+
+    /// <summary>Whether the host holds the cursor now: locked as asked, and never while the window
+    /// is without focus, so that the player can always reach another window.</summary>
+    public bool CursorHeld => _cursorLocked && _current.WindowFocused;
 
     public bool CursorVisible { get; set; } = true;
 
     /// <summary>Set by the UI this frame while a pointer is over an interface element that stops pointers, or holds
     /// one pressed, so the world ignores its clicks.</summary>
     public bool PointerOverUi { get; set; }
+
+    /// <summary>Frees and shows the cursor.</summary>
+    public void ReleaseCursor()
+    {
+        CursorLocked = false;
+        CursorVisible = true;
+    }
 
     public bool GetKey(Key key) => _current.Keys[(int)key];
 
@@ -81,7 +108,9 @@ public sealed class InputState
         _current.ClearTransient();
         PointerOverUi = false;
         _source.Poll(_current);
-        MouseDelta = _hasMouse ? _current.MousePosition - _lastMouse : Vector2.Zero;
+        if (_current.WindowFocused != _previous.WindowFocused) _cursorJumps = true;
+        MouseDelta = _hasMouse && !_cursorJumps ? _current.MousePosition - _lastMouse : Vector2.Zero;
+        _cursorJumps = false;
         _lastMouse = _current.MousePosition;
         _hasMouse = true;
         foreach (var a in Map.Axes)

@@ -15,6 +15,9 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 _mousePosition;
     private float _wheel;
 
+    /// <summary>Whether the (imagined) window has focus; it has to start with.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public void Press(Key key) => _held.Add(key);
 
     public void Release(Key key) => _held.Remove(key);
@@ -63,6 +66,7 @@ public sealed class ScriptedInput : IInputSource
         Array.Copy(_sticks, frame.PadAxes, _sticks.Length);
         frame.MousePosition = _mousePosition;
         frame.MouseWheel = _wheel;
+        frame.WindowFocused = WindowFocused;
         _wheel = 0f;
         frame.Touches.AddRange(_touches);
         frame.TypedCharacters.AddRange(_typed);

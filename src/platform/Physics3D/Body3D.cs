@@ -17,6 +17,7 @@ public sealed class Body3D : Component
     private float _angularDrag = 0.05f;
     private bool _isKinematic;
     private float _maxAngularVelocity = 7f;
+    private bool _freezeRotation;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -125,6 +126,20 @@ public sealed class Body3D : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             World?.UpdateMotionType(this);
+        }
+    }
+
+    /// <summary>While set, nothing the simulation does (contacts, forces, torques) turns the body: a
+    /// walking character's capsule stays upright. Code can still turn it through <see cref="Rotation"/>,
+    /// its transform or <see cref="MoveRotation"/>.</summary>
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            if (_freezeRotation == value) return;
+            _freezeRotation = value;
+            World?.UpdateAllowedMotion(this);
         }
     }
 

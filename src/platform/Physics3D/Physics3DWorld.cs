@@ -157,6 +157,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
         rb.AffectedByGravity = b.UseGravity;
         rb.MotionType = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateDamping(b);
+        UpdateAllowedMotion(b);
         rb.Velocity = b.StoredVelocity.ToJ();
         rb.AngularVelocity = b.StoredAngularVelocity.ToJ();
         b.SyncedScale = t.LossyScale;
@@ -214,6 +215,12 @@ public sealed partial class Physics3DWorld : RuntimeModule
         // The library multiplies velocities by (1 - factor) each step; this makes that 1 / (1 + drag * dt).
         static float Factor(float drag) => 1f - 1f / (1f + drag * GameTime.FixedStep);
         rb.Damping = (Factor(b.Drag), Factor(b.AngularDrag));
+    }
+
+    internal void UpdateAllowedMotion(Body3D b)
+    {
+        if (b.Rigid is not { } rb) return;
+        rb.AllowedMotion = b.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
     }
 
     internal void UpdateMotionType(Body3D b)
@@ -549,7 +556,8 @@ public sealed partial class Physics3DWorld : RuntimeModule
                 {
                     var v = rb.Velocity.ToNumerics() + b.PendingDv;
                     var w = rb.AngularVelocity.ToNumerics() + b.PendingDw;
-                    if (b.PendingAngularImpulse != Vector3.Zero)
+                    if (b.FreezeRotation) w = Vector3.Zero;
+                    else if (b.PendingAngularImpulse != Vector3.Zero)
                     {
                         var inverse = rb.InverseInertia;
                         w += JitterMath.ApplyInverseInertia(inverse, rb.Orientation.ToNumerics(), b.PendingAngularImpulse);

@@ -53,6 +53,19 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
+    /// <summary>The ray from this camera through a screen pixel (y down), for either projection: an
+    /// orthographic camera's starts on its plane and runs along its forward axis, a perspective
+    /// camera's starts at its position. The direction has unit length.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, ScreenSize screen)
+    {
+        var rotation = Transform.Rotation;
+        if (Orthographic || screen.Height <= 0) return (ScreenToWorld(pixel, screen), Vector3.Transform(Vector3.UnitZ, rotation));
+        var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var half = screen.Height / 2f;
+        var local = new Vector3((pixel.X - screen.Width / 2f) / half * halfHeight, (half - pixel.Y) / half * halfHeight, 1f);
+        return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, rotation)));
+    }
+
     /// <summary>The screen pixel (y down) of a world point for an orthographic camera.</summary>
     public Vector2 WorldToScreen(Vector3 world, ScreenSize screen)
     {
