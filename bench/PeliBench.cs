@@ -13,7 +13,9 @@ namespace Mote.Bench;
 /// <see cref="FrameInPlay"/> is a frame of the first page in play: the Mote rolling and scoring
 /// letters, the enemies held back by the rewind, their timelines playing back. <see cref="FrameStill"/>
 /// is the same scene with the Mote held still, so that no contact comes and goes: what is left is
-/// the steady cost of the scene's own components.
+/// the steady cost of the scene's own components. <see cref="FrameStillLetterScored"/> is that frame
+/// with a letter scored in each: the points are stored (written behind the frame, once a frame) and
+/// the line logged (to a real log file, written behind the frame too).
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -22,10 +24,16 @@ namespace Mote.Bench;
 public class PeliBench
 {
     private const int Frames = 600;
+
+    /// <summary>Frames that each score a letter of their own (the book has a few hundred).</summary>
+    private const int ScoredFrames = 120;
     private const float Frame = 1f / 60f;
 
     private Runtime _runtime = null!;
     private ScriptedInput _input = null!;
+    private KirjaimenTunnistin _recogniser = null!;
+    private List<SceneObject> _letters = null!;
+    private int _next;
 
     [IterationSetup(Target = nameof(LoadScene))]
     public void NewRuntime() => _runtime = MakeRuntime();
@@ -43,11 +51,59 @@ public class PeliBench
     [Benchmark(OperationsPerInvoke = Frames)]
     public void FrameInPlay() => _runtime.Run(Frames, Frame);
 
+    [IterationSetup(Target = nameof(FrameInPlayLetterScored))]
+    public void InPlayScoring()
+    {
+        StartPlaying(holdStill: false);
+        FindLetters();
+    }
+
+    /// <summary>The frames in play, each also scoring a letter not scored before.</summary>
+    [Benchmark(OperationsPerInvoke = ScoredFrames)]
+    public void FrameInPlayLetterScored() => ScoreEveryFrame();
+
+    [Benchmark(OperationsPerInvoke = ScoredFrames)]
+    public void FrameInPlayShort() => _runtime.Run(ScoredFrames, Frame);
+
+    [IterationSetup(Target = nameof(FrameInPlayShort))]
+    public void InPlayShort() => StartPlaying(holdStill: false);
+
     [IterationSetup(Target = nameof(FrameStill))]
     public void Still() => StartPlaying(holdStill: true);
 
     [Benchmark(OperationsPerInvoke = Frames)]
     public void FrameStill() => _runtime.Run(Frames, Frame);
+
+    [IterationSetup(Target = nameof(FrameStillLetterScored))]
+    public void StillScoring()
+    {
+        StartPlaying(holdStill: true);
+        FindLetters();
+    }
+
+    private void FindLetters()
+    {
+        _recogniser = _runtime.Find("MOTE")!.GetComponent<KirjaimenTunnistin>()!;
+        _letters = _runtime.Objects.Where(static o => o.GetComponent<Collider2D>() is not null && LetterPoints.For(o.Name, out _) > 0).ToList();
+        _next = 0;
+        if (_letters.Count < ScoredFrames + 40) throw new InvalidOperationException($"only {_letters.Count} letters in the book");
+    }
+
+    /// <summary>The same held-still frames, each scoring a letter not scored before, as the Mote's
+    /// contact with it would: the pop-up made, the points stored and shown, the line logged.</summary>
+    [Benchmark(OperationsPerInvoke = ScoredFrames)]
+    public void FrameStillLetterScored() => ScoreEveryFrame();
+
+    private void ScoreEveryFrame()
+    {
+        for (var i = 0; i < ScoredFrames; i++)
+        {
+            // A letter the Mote has not touched yet, as its contact would score it.
+            while (_letters[_next].GetComponent<Merkkari>() is not null) _next++;
+            _recogniser.Touched(_letters[_next]);
+            _runtime.Step(Frame);
+        }
+    }
 
     private Runtime MakeRuntime()
     {
@@ -55,7 +111,6 @@ public class PeliBench
         var rt = new Runtime(new RuntimeOptions
         {
             LogToConsole = false,
-            LogToFile = false,
             DataFolder = Path.Combine(Path.GetTempPath(), "mote-bench-peli-" + Guid.NewGuid().ToString("N")),
             InputSource = _input,
             Seed = 7,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Mote.Platform;
 using Mote.Platform.Physics2D;
 using Mote.Pullfield;
@@ -21,15 +22,20 @@ namespace Mote.Bench;
 /// <para>Method: the world step is left out on both sides. Each iteration builds its scene (the same
 /// bodies at the same places on both sides, plus 100 bodies in the corners of the circle's box that
 /// the exact test must turn away), then runs the field's own physics step, or the bare loop, a number
-/// of times without stepping the world, so every pass sees the same bodies at the same places and only
-/// the field's work (query, filter, force) is timed. Forces simply pile up on the bodies, as they would
-/// between two world steps. Our side's query brings the library up to date first (bodies and colliders
-/// moved by code): that is part of what the field costs in a frame, so it is measured.</para>
+/// of times without stepping the world, so every pass sees the same bodies and only the field's work
+/// (query, filter, force) is timed. Forces simply pile up on the bodies, as they would between two
+/// world steps.</para>
+/// <para>Two pairs: "Still", where nothing moves between passes, and "Moving", where code moves the
+/// field's object (and the bare loop its query centre) by a hair before every pass, as a field that
+/// follows something does. There our side's query must first bring the library up to date with what
+/// code moved, which is part of what the field costs in a frame, so it is timed.</para>
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
 [WarmupCount(10)]
 [IterationCount(30)]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class Pullfield2DBench
 {
     private const int Columns = 40;
@@ -39,13 +45,15 @@ public class Pullfield2DBench
     private const float Radius = 0.5f;
     private const float Reach = 30f;
     private const float Power = -2f;
-    private const int Steps = 200;
+    // Enough passes that one iteration takes well over 100 ms.
+    private const int Steps = 800;
+    private const float Nudge = 0.001f;
 
     private Runtime _runtime = null!;
     private Pullfield2D _field = null!;
     private BareCircleField _bare = null!;
 
-    [IterationSetup(Target = nameof(FieldStep))]
+    [IterationSetup(Targets = [nameof(FieldStep), nameof(MovingFieldStep)])]
     public void BuildField()
     {
         _runtime = QuietRuntime.Create();
@@ -68,7 +76,7 @@ public class Pullfield2DBench
         if (_field.ColliderListCount != Bodies) throw new InvalidOperationException($"The field found {_field.ColliderListCount} bodies");
     }
 
-    [IterationSetup(Target = nameof(BareLoop))]
+    [IterationSetup(Targets = [nameof(BareLoop), nameof(MovingBareLoop)])]
     public void BuildBare()
     {
         _bare = new BareCircleField(Places(), Radius, Reach, Power, 2 * Bodies);
@@ -76,6 +84,7 @@ public class Pullfield2DBench
         if (_bare.Count != Bodies) throw new InvalidOperationException($"The bare loop found {_bare.Count} bodies");
     }
 
+    [BenchmarkCategory("Still")]
     [Benchmark(Baseline = true, OperationsPerInvoke = Steps)]
     public void BareLoop()
     {
@@ -83,11 +92,37 @@ public class Pullfield2DBench
         for (var i = 0; i < Steps; i++) bare.Step();
     }
 
+    [BenchmarkCategory("Still")]
     [Benchmark(OperationsPerInvoke = Steps)]
     public void FieldStep()
     {
         var field = _field;
         for (var i = 0; i < Steps; i++) PhysicsStep(field);
+    }
+
+    [BenchmarkCategory("Moving")]
+    [Benchmark(Baseline = true, OperationsPerInvoke = Steps)]
+    public void MovingBareLoop()
+    {
+        var bare = _bare;
+        for (var i = 0; i < Steps; i++)
+        {
+            bare.Centre = new Vector2((i & 1) * Nudge, 0f);
+            bare.Step();
+        }
+    }
+
+    [BenchmarkCategory("Moving")]
+    [Benchmark(OperationsPerInvoke = Steps)]
+    public void MovingFieldStep()
+    {
+        var field = _field;
+        var transform = field.Transform;
+        for (var i = 0; i < Steps; i++)
+        {
+            transform.Position = new Vector3((i & 1) * Nudge, 0f, 0f);
+            PhysicsStep(field);
+        }
     }
 
     /// <summary>The field's physics step, as the runtime calls it in every fixed step.</summary>
@@ -138,6 +173,13 @@ public class Pullfield2DBench
         }
 
         public int Count { get; private set; }
+
+        /// <summary>Where the query stands.</summary>
+        public Vector2 Centre
+        {
+            get => new(_queryPose.p.X, _queryPose.p.Y);
+            set => _queryPose = new ATransform(new AVec(value.X, value.Y), 0f);
+        }
 
         public void Step()
         {

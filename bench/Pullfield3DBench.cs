@@ -19,7 +19,9 @@ namespace Mote.Bench;
 /// <para>Method: as in <see cref="Pullfield2DBench"/>, the world step is left out on both sides: each
 /// iteration builds its scene (a 10 x 5 x 10 grid inside the sphere, plus boxes in the corners of its
 /// box that the exact test must turn away) and runs the field's own physics step, or the bare loop,
-/// a number of times without stepping the world.</para>
+/// a number of times without stepping the world. Each pass ends with the forces in the library's
+/// state: the bare loop's forces are there as it adds them, while our bodies queue theirs until the
+/// world's pre-step hands them over, so our pass includes that hand-over.</para>
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -31,10 +33,12 @@ public class Pullfield3DBench
     private const int CornerBodies = 4;
     private const float Reach = 12f;
     private const float Power = -2f;
-    private const int Steps = 200;
+    // Enough passes that one iteration takes well over 100 ms.
+    private const int Steps = 800;
 
     private Runtime _runtime = null!;
     private Field3D _field = null!;
+    private Physics3DWorld _world = null!;
     private BareSphereField? _bare;
 
     [IterationSetup(Target = nameof(FieldStep))]
@@ -56,7 +60,8 @@ public class Pullfield3DBench
         _field._memoryProperties.ColliderBuffer = 2 * Bodies;
         // One frame puts the bodies into the world; one pass makes the field's buffers.
         _runtime.Step(GameTime.FixedStep);
-        PhysicsStep(_field);
+        _world = _runtime.GetSceneModule<Physics3DWorld>();
+        PhysicsStep(_field, _world);
         if (_field.ColliderListCount != Bodies) throw new InvalidOperationException($"The field found {_field.ColliderListCount} bodies");
     }
 
@@ -82,11 +87,17 @@ public class Pullfield3DBench
     public void FieldStep()
     {
         var field = _field;
-        for (var i = 0; i < Steps; i++) PhysicsStep(field);
+        var world = _world;
+        for (var i = 0; i < Steps; i++) PhysicsStep(field, world);
     }
 
-    /// <summary>The field's physics step, as the runtime calls it in every fixed step.</summary>
-    private static void PhysicsStep(Component field) => field.OnPhysicsStep();
+    /// <summary>The field's physics step, as the runtime calls it in every fixed step, then the world's
+    /// hand-over of the queued forces to the library bodies.</summary>
+    private static void PhysicsStep(Component field, Physics3DWorld world)
+    {
+        field.OnPhysicsStep();
+        world.PreStep(GameTime.FixedStep);
+    }
 
     /// <summary>A 10 x 5 x 10 grid round the centre, then a few boxes in each corner of the sphere's box.</summary>
     private static List<Vector3> Places()

@@ -48,11 +48,13 @@ internal static class DesktopHost
         GameScenes.RegisterAll(runtime.Scenes);
         runtime.Scenes.Register(ShowcaseScene.Name, GameScenes.WithQuitHandler(ShowcaseScene.Build));
         runtime.Scenes.Register(FieldsScene.Name, GameScenes.WithQuitHandler(FieldsScene.Build));
+        runtime.Scenes.Register(ModifiersScene.Name, GameScenes.WithQuitHandler(ModifiersScene.Build));
         runtime.Scenes.Register(KitLevelScene.Name, GameScenes.WithQuitHandler(KitLevelScene.Build));
         DemoScenes.RegisterAll(runtime.Scenes);
+        QuitKeyHandover.Install(runtime);
         var scene = StartScene(runtime, launch.Scene);
 
-        if (!DisplayCheck.CanOpen(out var noDisplay))
+        if (!DisplayCheck.CanOpen(out var noDisplay, out var smoothEdges))
         {
             runtime.Log.Error($"The window cannot open: {noDisplay}");
             return 2;
@@ -60,9 +62,13 @@ internal static class DesktopHost
         KeepScreenshotsInDataFolder(runtime, dataFolder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (width, height) = launch.Size ?? (WindowWidth, WindowHeight);
-        if (!OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, width, height) && !OpenWindow(ConfigFlags.ResizableWindow, width, height))
+        // Smooth edges only where the display has them: the window library is asked once, as a
+        // second attempt after a failed one would not come back.
+        Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
         {
-            runtime.Log.Error("The window could not be opened (no OpenGL on this display?)");
+            runtime.Log.Error("The window could not be opened");
             return 2;
         }
         try
@@ -98,14 +104,6 @@ internal static class DesktopHost
         {
             runtime.Log.Warning($"The screenshot folder {folder} is not usable ({ex.Message}); the screenshot key saves into {Directory.GetCurrentDirectory()}");
         }
-    }
-
-    /// <summary>Smooth edges are asked for first; a machine that cannot give them still gets a window.</summary>
-    private static bool OpenWindow(ConfigFlags flags, int width, int height)
-    {
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
-        return Raylib.IsWindowReady();
     }
 
     private static string StartScene(Runtime runtime, string? asked)

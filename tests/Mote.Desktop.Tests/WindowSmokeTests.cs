@@ -23,7 +23,9 @@ public sealed class WindowSmokeTests : IDisposable
         // start: a virtual screen that lost a race for its display number. Another screen is tried
         // then; any other outcome is the program's own.
         var (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
-        static bool NoScreen(int exit, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal);
+        // A screen of another run that goes between the program's check and its window counts too.
+        static bool NoScreen(int exit, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal)
+            || errors.Contains("Failed to open display", StringComparison.Ordinal);
         for (var attempt = 1; NoScreen(exit, errors) && attempt < 6; attempt++)
         {
             Thread.Sleep(500 * attempt);

@@ -28,7 +28,7 @@ internal static class Headless
             Seed = 1,
         });
         var lines = new List<string>();
-        rt.Log.LineWritten += (level, line) => lines.Add(level == LogLevel.Info ? line : $"[{level}] {line}");
+        rt.Log.LineWritten += (level, line) => lines.Add(level <= LogLevel.Info ? line : $"[{level}] {line}");
         log = lines;
         return rt;
     }

@@ -13,6 +13,45 @@ public class AlignToForceTests
 
     private static Pullfield2D StillField2D(ModifierRig scene) => scene.Field2D(setup: f => f.ForcePower = 1e-6f);
 
+    /// <summary>The align events of <paramref name="field"/>'s modifier during <paramref name="step"/>: "body/collider" and the target.</summary>
+    private static List<(string Pair, Vector3 Target)> Heard3D(Pullfield field, Action step)
+    {
+        var heard = new List<(string, Vector3)>();
+        Pullfield_AlignToForce.ApplyAlignToForceHandler handler = (f, b, c, target) =>
+        {
+            if (f == field) heard.Add((b.Name + "/" + c.Name, target));
+        };
+        Pullfield_AlignToForce.OnApplyAlignToForceEvent += handler;
+        try
+        {
+            step();
+        }
+        finally
+        {
+            Pullfield_AlignToForce.OnApplyAlignToForceEvent -= handler;
+        }
+        return heard;
+    }
+
+    private static List<(string Pair, Vector3 Target)> Heard2D(Pullfield2D field, Action step)
+    {
+        var heard = new List<(string, Vector3)>();
+        Pullfield_AlignToForce2D.ApplyAlignToForceHandler handler = (f, b, c, target) =>
+        {
+            if (f == field) heard.Add((b.Name + "/" + c.Name, target));
+        };
+        Pullfield_AlignToForce2D.OnApplyAlignToForceEvent += handler;
+        try
+        {
+            step();
+        }
+        finally
+        {
+            Pullfield_AlignToForce2D.OnApplyAlignToForceEvent -= handler;
+        }
+        return heard;
+    }
+
     private static Pullfield_AlignToForce Align3D(Pullfield field, AlignDirection direction = AlignDirection.Down)
     {
         var align = field.Object.AddComponent<Pullfield_AlignToForce>();
@@ -87,14 +126,6 @@ public class AlignToForceTests
         Assert.Equal(0f, body.AngularVelocity.Z, 4);
         Assert.InRange(body.AngularVelocity.Y, 0f, 0.999f);
     }
-
-    [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(180f, 180f)]
-    [InlineData(180.5f, -179.5f)]
-    [InlineData(359f, -1f)]
-    public void EulerTurnsAbove180BecomeNegative(float degrees, float turn) =>
-        Assert.Equal(turn, Pullfield_AlignToForce.Signed(degrees), 4);
 
     public static TheoryData<AlignDirection2D, float> Directions2D => new()
     {
@@ -172,22 +203,9 @@ public class AlignToForceTests
         extra.Transform.SetParent(mine.Transform, keepWorldPose: false);
         extra.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         extra.AddComponent<SphereCollider3D>().Radius = 0.2f;
-        var heard = new List<string>();
-        Pullfield_AlignToForce.ApplyAlignToForceHandler handler = (f, b, c, target) =>
-        {
-            if (f == first) heard.Add($"{b.Name}/{c.Name} at {target}");
-        };
-        Pullfield_AlignToForce.OnApplyAlignToForceEvent += handler;
-        try
-        {
-            scene.Step();
-        }
-        finally
-        {
-            Pullfield_AlignToForce.OnApplyAlignToForceEvent -= handler;
-        }
-        Assert.Equal(2, heard.Count);
-        Assert.All(heard, h => Assert.EndsWith($"at {Vector3.Zero}", h));
+        var heard = Heard3D(first, () => scene.Step());
+        Assert.Equal(new[] { "Mine/Mine", "Mine/Second collider" }, heard.Select(h => h.Pair).Order());
+        Assert.All(heard, h => Assert.Equal(Vector3.Zero, h.Target));
         Assert.NotEqual(Vector3.Zero, mine.AngularVelocity);
         Assert.Same(first, align.CachedPullfield);
     }
@@ -293,21 +311,7 @@ public class AlignToForceTests
         });
         Align3D(field).UseClosestColliderHeightOffset = useHeightOffset;
         scene.Ball3D("Ball", new Vector3(2f, 3f, 1f), radius: 0.5f);
-        var targets = new List<Vector3>();
-        Pullfield_AlignToForce.ApplyAlignToForceHandler handler = (f, b, c, target) =>
-        {
-            if (f == field) targets.Add(target);
-        };
-        Pullfield_AlignToForce.OnApplyAlignToForceEvent += handler;
-        try
-        {
-            scene.Step();
-        }
-        finally
-        {
-            Pullfield_AlignToForce.OnApplyAlignToForceEvent -= handler;
-        }
-        var t = Assert.Single(targets);
+        var t = Assert.Single(Heard3D(field, () => scene.Step())).Target;
         Assert.Equal(2f, t.X, 3);
         Assert.Equal(height, t.Y, 3);
         Assert.Equal(1f, t.Z, 3);
@@ -329,20 +333,6 @@ public class AlignToForceTests
         });
         Align2D(field).UseClosestColliderHeightOffset = true;
         scene.Box2D("Box", new Vector3(3f, 2f, 0f));
-        var targets = new List<Vector3>();
-        Pullfield_AlignToForce2D.ApplyAlignToForceHandler handler = (f, b, c, target) =>
-        {
-            if (f == field) targets.Add(target);
-        };
-        Pullfield_AlignToForce2D.OnApplyAlignToForceEvent += handler;
-        try
-        {
-            scene.Step();
-        }
-        finally
-        {
-            Pullfield_AlignToForce2D.OnApplyAlignToForceEvent -= handler;
-        }
-        Assert.Equal(new Vector3(1f, 2f, 0f), Assert.Single(targets));
+        Assert.Equal(new Vector3(1f, 2f, 0f), Assert.Single(Heard2D(field, () => scene.Step())).Target);
     }
 }

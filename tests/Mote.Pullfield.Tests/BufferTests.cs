@@ -24,8 +24,8 @@ public class BufferTests
         var field2 = scene.Field2D(Vector3.Zero, f => f._memoryProperties.NonAllocPhysics = true);
         Grid3D(scene, 150);
         Grid2D(scene, 150);
-        using var applied3 = new Applied3D(field3);
-        using var applied2 = new Applied2D(field2);
+        using var applied3 = new Applied(field3);
+        using var applied2 = new Applied(field2);
 
         scene.Step();
 

@@ -111,8 +111,8 @@ public class EventTests
         var field2 = scene.Field2D(Vector3.Zero, f => f._eventProperties.EnableEvents = false);
         var ball3 = scene.Ball3D("ball3", new Vector3(1f, 0f, 0f));
         scene.Ball2D("ball2", new Vector3(1f, 0f, 0f));
-        using var applied3 = new Applied3D(field3);
-        using var applied2 = new Applied2D(field2);
+        using var applied3 = new Applied(field3);
+        using var applied2 = new Applied(field2);
         scene.Step();
         Assert.Empty(applied3.Events);
         Assert.Empty(applied2.Events);

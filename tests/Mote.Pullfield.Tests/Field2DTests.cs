@@ -13,29 +13,6 @@ public class Field2DTests
         Assert.Equal(expected.Y, actual.Y, digits);
     }
 
-    [Theory]
-    [InlineData(0f, true)]
-    [InlineData(10f, false)]
-    public void NoPowerOrDisabledRunsNoQueryAndKeepsTheCounts(float power, bool enabled)
-    {
-        var scene = new FieldScene();
-        var field = scene.Field2D(Vector3.Zero);
-        var ball = scene.Ball2D("a", new Vector3(2f, 0f, 0f));
-        scene.Step();
-        Assert.Equal(1, field.ColliderListCount);
-
-        scene.Ball2D("b", new Vector3(-2f, 0f, 0f));
-        ball.Velocity = Vector2.Zero;
-        field.ForcePower = power;
-        field.Enable = enabled;
-        using var applied = new Applied2D(field);
-        scene.Step();
-
-        Assert.Equal(1, field.ColliderListCount);
-        Assert.Equal(Vector2.Zero, ball.Velocity);
-        Assert.Empty(applied.Events);
-    }
-
     [Fact]
     public void ABoxTurnedThirtyDegreesFindsWhatOverlapsItWithinTheMask()
     {
@@ -53,7 +30,7 @@ public class Field2DTests
         scene.Ball2D("past the edge", Local(5.3f, 0f));
         scene.Ball2D("square corner", new Vector3(4.8f, -4.8f, 0f));
         scene.Ball2D("masked", Local(1f, 1f), layer: 3);
-        using var applied = new Applied2D(field);
+        using var applied = new Applied(field);
 
         scene.Step();
 
@@ -87,7 +64,7 @@ public class Field2DTests
         scene.Ball2D("up", new Vector3(0f, 3f, 0f));
         scene.Ball2D("right", new Vector3(3f, 0f, 0f));
         scene.Ball2D("too far", new Vector3(0f, 6f, 0f));
-        using var applied = new Applied2D(field);
+        using var applied = new Applied(field);
         scene.Step();
         Assert.Equal(new[] { "up" }, applied.Bodies);
         Assert.Equal(1, field.RaycastHitListCount);
@@ -124,7 +101,7 @@ public class Field2DTests
         var body = scene.Ball2D("body", new Vector3(2f, 0f, 0f));
         var child = scene.Object("child", new Vector3(2f, 0.5f, 0f), body.Object);
         child.AddComponent<CircleCollider2D>().Radius = 0.1f;
-        using var applied = new Applied2D(field);
+        using var applied = new Applied(field);
 
         scene.Step();
 

@@ -8,29 +8,6 @@ namespace Mote.Pullfield.Tests;
 
 public class Field3DTests
 {
-    [Theory]
-    [InlineData(0f, true)]
-    [InlineData(10f, false)]
-    public void NoPowerOrDisabledRunsNoQueryAndKeepsTheCounts(float power, bool enabled)
-    {
-        var scene = new FieldScene();
-        var field = scene.Field3D(Vector3.Zero);
-        var ball = scene.Ball3D("a", new Vector3(2f, 0f, 0f));
-        scene.Step();
-        Assert.Equal(1, field.ColliderListCount);
-
-        scene.Ball3D("b", new Vector3(-2f, 0f, 0f));
-        ball.Velocity = Vector3.Zero;
-        field.ForcePower = power;
-        field.Enable = enabled;
-        using var applied = new Applied3D(field);
-        scene.Step();
-
-        Assert.Equal(1, field.ColliderListCount);
-        Assert.Equal(Vector3.Zero, ball.Velocity);
-        Assert.Empty(applied.Events);
-    }
-
     [Fact]
     public void AnyPowerOtherThanZeroRunsTheStep()
     {
@@ -55,7 +32,7 @@ public class Field3DTests
         var child = scene.Object("child", new Vector3(2f, 0f, 0f), body.Object);
         child.AddComponent<SphereCollider3D>().Radius = 0.1f;
         var receiver = body.Object.AddComponent<AppliedReceiver>();
-        using var applied = new Applied3D(field);
+        using var applied = new Applied(field);
 
         scene.Step();
 
@@ -72,7 +49,7 @@ public class Field3DTests
         var field = scene.Field3D(Vector3.Zero);
         var ball = scene.Ball3D("trigger", new Vector3(2f, 0f, 0f));
         ball.Object.GetComponent<SphereCollider3D>()!.IsTrigger = true;
-        using var applied = new Applied3D(field);
+        using var applied = new Applied(field);
         scene.Step();
         Assert.Empty(applied.Events);
         Assert.Equal(Vector3.Zero, ball.Velocity);
@@ -86,7 +63,7 @@ public class Field3DTests
         scene.StaticBox3D("wall", new Vector3(1f, 0f, 0f), Vector3.One);
         scene.Ball3D("hidden", new Vector3(-2f, 0f, 0f), layer: 4);
         scene.Ball3D("seen", new Vector3(0f, 2f, 0f));
-        using var applied = new Applied3D(field);
+        using var applied = new Applied(field);
         scene.Step();
         Assert.Equal(2, field.ColliderListCount);
         Assert.Equal(new[] { "seen" }, applied.Bodies);
@@ -114,7 +91,7 @@ public class Field3DTests
         scene.Ball3D("behind", new Vector3(0f, 0f, -2.5f));
         scene.Ball3D("beside", new Vector3(1.5f, 0f, 6f));
         scene.Ball3D("far", new Vector3(0f, 0f, 7.5f));
-        using var applied = new Applied3D(field);
+        using var applied = new Applied(field);
 
         scene.Step();
 
@@ -134,7 +111,7 @@ public class Field3DTests
         }, VectorRules.FromEulerDegrees(0f, yaw, 0f));
         scene.Ball3D("inside", new Vector3(4.8f, 0.8f, 0f));
         scene.Ball3D("out", new Vector3(6.5f, 0f, 0f));
-        using var applied = new Applied3D(field);
+        using var applied = new Applied(field);
         scene.Step();
         var expected = reached ? new[] { "inside", "out" } : new[] { "inside" };
         Assert.Equal(expected, applied.Bodies.Order());
@@ -149,8 +126,8 @@ public class Field3DTests
         var capsule = scene.Field3D(Vector3.Zero, f => f._shape = Shape.Capsule, turned);
         scene.Ball3D("right", new Vector3(4f, 0f, 0f));
         scene.Ball3D("front", new Vector3(0f, 0f, 4f));
-        using var rays = new Applied3D(ray);
-        using var capsules = new Applied3D(capsule);
+        using var rays = new Applied(ray);
+        using var capsules = new Applied(capsule);
         scene.Step();
         Assert.Equal(new[] { "right" }, rays.Bodies);
         Assert.Equal(new[] { "right" }, capsules.Bodies);

@@ -93,7 +93,7 @@ public class FilterTests
         var child = scene.Object("glass", new Vector3(1f, 0.2f, 0f), body.Object);
         child.AddComponent<CircleCollider2D>().Material = glass;
         field._filterProperties._surfaceMaterialFilter.Add(new F2.SurfaceMaterialFilter { _effectType = F2.EffectType.DontEffect, _surfaceMaterial = glass });
-        using var applied = new Applied2D(field);
+        using var applied = new Applied(field);
         scene.Step();
         Assert.Equal(new[] { "body/body" }, applied.Events);
     }

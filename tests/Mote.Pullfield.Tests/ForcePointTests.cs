@@ -53,75 +53,45 @@ public class ForcePointTests
 
     private static Vector3 Expected(float x) => float.IsNaN(x) ? FieldAt : new Vector3(x, 0f, 0f);
 
+    public static TheoryData<string, string, float, float> KindsAndCases()
+    {
+        var data = new TheoryData<string, string, float, float>();
+        foreach (var kind in new[] { "3D", "2D" })
+        {
+            foreach (var row in Cases) data.Add(kind, (string)row[0], (float)row[1], (float)row[2]);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void TheForcePointIn3D(string name, float height, float expectedX)
+    [MemberData(nameof(KindsAndCases))]
+    public void TheForcePoint(string kind, string name, float height, float expectedX)
     {
         var scene = new FieldScene();
-        var boxes = new Collider3D[]
+        var k = FieldKind.Of(kind);
+        var boxes = new[]
         {
-            scene.StaticBox3D("plus", new Vector3(3f, 0f, 0f), Vector3.One),
-            scene.StaticBox3D("minus", new Vector3(-3f, 0f, 0f), Vector3.One),
-            scene.StaticBox3D("far", new Vector3(0f, 0f, -8f), Vector3.One),
+            k.StaticBox(scene, "plus", new Vector3(3f, 0f, 0f), Vector3.One),
+            k.StaticBox(scene, "minus", new Vector3(-3f, 0f, 0f), Vector3.One),
+            k.StaticBox(scene, "far", new Vector3(0f, -8f, 0f), Vector3.One),
         };
         var a = Arrange(name);
-        scene.Field3D(FieldAt, f =>
+        k.Field(scene, FieldAt, "Force", f =>
         {
             f.Size = 10f;
-            f._forceType = ForceType.Force;
-            f._forceMode = ForceMode3D.VelocityChange;
             f.ForcePower = 1f;
-            var p = f._forcePositionProperties;
-            p.ForcePosition = a.Rule;
-            p.UseEffectedClosestPoint = a.UseEffected;
-            p.HeightOffset = height;
-            p.ClosestColliders = a.Order?.Select(i => boxes[i]).ToList()!;
+            k.ForcePoint(f, a.Rule, a.UseEffected, height, a.Order?.Select(i => boxes[i]));
         });
         a.Spoil?.Invoke(boxes[0]);
         scene.Step(); // a destroy takes effect at the end of the frame
-        var body = scene.Ball3D("body", Vector3.Zero, radius: 1f);
+        var body = k.Ball(scene, "body", Vector3.Zero, radius: 1f);
         scene.Step();
 
-        var v = body.Velocity;
+        var v = k.Velocity(body);
         var fp = Expected(expectedX);
         Assert.Equal(-fp.X, v.X, 3);
         Assert.Equal(-fp.Y, v.Y, 3);
         Assert.Equal(0f, v.Z, 3);
-        Assert.Empty(scene.Problems);
-    }
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void TheForcePointIn2D(string name, float height, float expectedX)
-    {
-        var scene = new FieldScene();
-        var boxes = new Collider2D[]
-        {
-            scene.StaticBox2D("plus", new Vector3(3f, 0f, 0f), Vector2.One),
-            scene.StaticBox2D("minus", new Vector3(-3f, 0f, 0f), Vector2.One),
-            scene.StaticBox2D("far", new Vector3(0f, -8f, 0f), Vector2.One),
-        };
-        var a = Arrange(name);
-        scene.Field2D(FieldAt, f =>
-        {
-            f.Size = 10f;
-            f._forceType2D = ForceType2D.Force;
-            f._forceMode2D = ForceMode2D.Impulse;
-            f.ForcePower = 1f;
-            var p = f._forcePositionProperties;
-            p.ForcePosition = a.Rule;
-            p.UseEffectedClosestPoint = a.UseEffected;
-            p.HeightOffset = height;
-            p.ClosestColliders = a.Order?.Select(i => boxes[i]).ToList()!;
-        });
-        a.Spoil?.Invoke(boxes[0]);
-        scene.Step(); // a destroy takes effect at the end of the frame
-        var body = scene.Ball2D("body", Vector3.Zero, radius: 1f);
-        scene.Step();
-
-        var fp = Expected(expectedX);
-        Assert.Equal(-fp.X, body.Velocity.X, 3);
-        Assert.Equal(-fp.Y, body.Velocity.Y, 3);
         Assert.Empty(scene.Problems);
     }
 

@@ -119,34 +119,16 @@ public class GizmoTests
     public void ForcePointsJoinTheClosestPointToTheAffectedPoint(string kind, bool useAffected)
     {
         var scene = new FieldScene(drawing: true);
-        Vector3 body;
-        if (kind == "3D")
+        var k = FieldKind.Of(kind);
+        var wall = k.StaticBox(scene, "wall", new Vector3(4f, 0f, 0f), Vector3.One);
+        k.Field(scene, Vector3.Zero, setup: f =>
         {
-            var wall = scene.StaticBox3D("wall", new Vector3(4f, 0f, 0f), Vector3.One);
-            scene.Field3D(Vector3.Zero, f =>
-            {
-                f._forcePositionProperties.ForcePosition = ForcePosition.ClosestCollider;
-                f._forcePositionProperties.UseEffectedClosestPoint = useAffected;
-                f._forcePositionProperties.ClosestColliders.Add(wall);
-                f.ForcePower = 1e-6f;
-            });
-            body = scene.Ball3D("ball", new Vector3(1f, 0f, 0f), radius: 0.5f).Transform.Position;
-            // A trigger and a static collider in the reach draw no force point.
-            scene.StaticBox3D("static", new Vector3(-1f, 0f, 0f), Vector3.One);
-        }
-        else
-        {
-            var wall = scene.StaticBox2D("wall", new Vector3(4f, 0f, 0f), Vector2.One);
-            scene.Field2D(Vector3.Zero, f =>
-            {
-                f._forcePositionProperties.ForcePosition = ForcePosition.ClosestCollider;
-                f._forcePositionProperties.UseEffectedClosestPoint = useAffected;
-                f._forcePositionProperties.ClosestColliders.Add(wall);
-                f.ForcePower = 1e-6f;
-            });
-            body = scene.Ball2D("ball", new Vector3(1f, 0f, 0f), radius: 0.5f).Transform.Position;
-            scene.StaticBox2D("static", new Vector3(-1f, 0f, 0f), Vector2.One);
-        }
+            k.ForcePoint(f, ForcePosition.ClosestCollider, useAffected, 0f, [wall]);
+            f.ForcePower = 1e-6f;
+        });
+        var body = k.Ball(scene, "ball", new Vector3(1f, 0f, 0f), radius: 0.5f).Transform.Position;
+        // A static collider in the reach draws no force point.
+        k.StaticBox(scene, "static", new Vector3(-1f, 0f, 0f), Vector3.One);
         scene.Step();
 
         var drawn = GizmoRecord.Frame(scene);

@@ -67,7 +67,7 @@ public class SettingsTests
         var field = scene.Field3D(Vector3.Zero);
         scene.Ball3D("low", new Vector3(1f, 0f, 0f), layer: 0);
         scene.Ball3D("high", new Vector3(-1f, 0f, 0f), layer: 31);
-        using var applied = new Applied3D(field);
+        using var applied = new Applied(field);
         scene.Step();
         Assert.Equal(new[] { "high", "low" }, applied.Bodies.Order());
     }

@@ -135,11 +135,11 @@ public sealed class AIMoteAI : Component
         var stored = prefs.HasKey(PrefKeys.AiMoteX) && prefs.HasKey(PrefKeys.AiMoteY) && float.IsFinite(x) && float.IsFinite(y);
         if (stored)
         {
-            Runtime.Log.Info("AikaisempiPaikka() " + x.ToString(CultureInfo.InvariantCulture) + " ja " + y.ToString(CultureInfo.InvariantCulture));
+            Runtime.Log.Debug("AikaisempiPaikka() " + x.ToString(CultureInfo.InvariantCulture) + " ja " + y.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
-            Runtime.Log.Info("AikaisempiPaikka(): no stored place; the companion waits at its reset point");
+            Runtime.Log.Debug("AikaisempiPaikka(): no stored place; the companion waits at its reset point");
         }
         var body = Body;
         Has(body is not null, "2D body");
@@ -166,13 +166,13 @@ public sealed class AIMoteAI : Component
     {
         var body = Body;
         if (body is not null) body.Simulated = false;
-        Runtime.Log.Info("PelaajanYlapuolelle()");
+        Runtime.Log.Debug("PelaajanYlapuolelle()");
         CallLater(nameof(PlaceAbovePlayer), PlaceDelay);
     }
 
     private void PlaceAbovePlayer()
     {
-        Runtime.Log.Info("Nyt");
+        Runtime.Log.Debug("Nyt");
         if (!Has(PlayerMote.Exists(), "player's Mote")) return;
         Transform.Position = PlayerMote!.Position + new Vector3(0f, HeightAbovePlayer, 0f);
         var body = Body;

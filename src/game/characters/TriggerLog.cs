@@ -7,7 +7,7 @@ namespace Mote.Game.Characters;
 internal static class TriggerLog
 {
     public static void Entry(Component trigger, SceneObject other, string prefix = "") =>
-        trigger.Runtime.Log.Info(prefix + other.Name + " : " + trigger.Name + " : " +
+        trigger.Runtime.Log.Debug(prefix + other.Name + " : " + trigger.Name + " : " +
             trigger.Runtime.Time.Time.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The run controller on "OS", or null with one error line.</summary>

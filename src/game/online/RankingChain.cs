@@ -23,7 +23,7 @@ public static class RankingChain
     {
         var runtime = owner.Runtime;
         var request = ScoreServer.Requests(runtime).RankingAroundPlayer(PlayerId.Stored(runtime.Prefs));
-        runtime.Log.Info(request.Url);
+        runtime.Log.Debug(request.Url);
         return ScoreServer.Send(owner, request);
     }
 
@@ -44,7 +44,7 @@ public static class RankingChain
     /// <summary>A failed ranking request: the line in the log, the columns cleared with the reason in place of "Loading..".</summary>
     public static void RequestFailed(Label? names, Label? points, DebugLog log)
     {
-        log.Info(FailedLine);
+        log.Debug(FailedLine);
         Fail(names, points, ListFailedText);
     }
 

@@ -60,7 +60,7 @@ public static partial class RankingText
                     log.Error($"Ranking: row-number line \"{Shorten(whole)}\" is not a number; list left as it was");
                     return null;
                 }
-                log.Info("korostettu rivi on " + n.ToString(CultureInfo.InvariantCulture));
+                log.Debug("korostettu rivi on " + n.ToString(CultureInfo.InvariantCulture));
                 continue;
             }
             if (lines[i].Length == 0) continue; // what is left after a final line break

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Web;
@@ -22,8 +23,8 @@ public sealed class SendEvent : Component
         var prefs = Runtime.Prefs;
         var uid = PlayerId.Stored(prefs);
         if (uid == "") return;
-        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString("sid"), uid, id);
-        Runtime.Log.Info(request.Url);
+        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString(PrefKeys.Sid), uid, id);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
     }
 
@@ -32,8 +33,8 @@ public sealed class SendEvent : Component
     private IEnumerator WaitForEventRequest(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info("Virhe WaitForEventRequest " + request.Error);
-        else Runtime.Log.Info("Eventti tallennettu " + LogText.Cut(request.Text));
+        if (request.Error is not null) Runtime.Log.Debug("Virhe WaitForEventRequest " + request.Error);
+        else Runtime.Log.Debug("Eventti tallennettu " + LogText.Cut(request.Text));
     }
 
     internal bool HasSalt => hashSalt.Length > 0;

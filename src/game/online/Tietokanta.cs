@@ -1,4 +1,5 @@
 using System.Collections;
+using Mote.Game.Run;
 using Mote.Game.Shell;
 using Mote.Platform;
 using Mote.Platform.Diagnostics;
@@ -29,37 +30,40 @@ public sealed class Tietokanta : Component
     /// <summary>Report event 101 (the game is running) at start; cleared after use.</summary>
     public bool LahetaPeliKaynnissaEventti;
 
-    /// <summary>The instance that lives on across scene loads (class-wide, for the whole process).</summary>
-    public static Tietokanta? persistentInstance;
+    /// <summary>The class-wide instances, one set per runtime, so that two runtimes (tests side by
+    /// side) never see each other's.</summary>
+    public sealed class ClassWide
+    {
+        /// <summary>The instance that lives on across scene loads, for the runtime's whole life.</summary>
+        public Tietokanta? persistentInstance;
 
-    /// <summary>The instance other components reach (class-wide).</summary>
-    public static Tietokanta? instance;
+        /// <summary>The instance other components reach.</summary>
+        public Tietokanta? instance;
+    }
+
+    /// <summary>This runtime's class-wide instances.</summary>
+    public static ClassWide Shared(Runtime runtime) => runtime.GetService<ClassWide>();
 
     /// <summary>Where the launch id's local time comes from; tests set a fixed clock.</summary>
     public Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
 
-    /// <summary>Forgets the class-wide instances (tests start each case from none).</summary>
-    internal static void ResetClassWide()
-    {
-        persistentInstance = null;
-        instance = null;
-    }
-
     protected override void OnCreate()
     {
         hashSalt = ScoreServer.Settings(Runtime).RequestSalt;
-        if (!instance.Exists()) instance = this;
+        var shared = Shared(Runtime);
+        if (!shared.instance.Exists()) shared.instance = this;
     }
 
     protected override void OnStart()
     {
         Runtime.KeepAcrossLoads(Object);
-        if (!persistentInstance.Exists()) persistentInstance = this;
+        var shared = Shared(Runtime);
+        if (!shared.persistentInstance.Exists()) shared.persistentInstance = this;
         else Runtime.Destroy(Object);
 
         platformId = 1;
-        Runtime.Prefs.SetInt("Platform", 1);
-        Runtime.Prefs.SetString("MoreGames", ScoreServer.Settings(Runtime).MoreGamesUrl);
+        Runtime.Prefs.SetInt(PrefKeys.Platform, 1);
+        Runtime.Prefs.SetString(PrefKeys.MoreGames, ScoreServer.Settings(Runtime).MoreGamesUrl);
 
         if (LahetaPeliKaynnissaEventti)
         {
@@ -70,8 +74,8 @@ public sealed class Tietokanta : Component
         if (!sidCreated)
         {
             sid = LaunchId.Format(Clock());
-            Runtime.Prefs.SetString("sid", sid);
-            Runtime.Log.Info("Sid asettu: " + sid);
+            Runtime.Prefs.SetString(PrefKeys.Sid, sid);
+            Runtime.Log.Debug("Sid asettu: " + sid);
             sidCreated = true;
         }
 
@@ -96,8 +100,8 @@ public sealed class Tietokanta : Component
         var prefs = Runtime.Prefs;
         var uid = PlayerId.Stored(prefs);
         if (uid == "") return;
-        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString("sid"), uid, id);
-        Runtime.Log.Info(request.Url);
+        var request = ScoreServer.Requests(Runtime).Event(prefs.GetString(PrefKeys.Sid), uid, id);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
     }
 
@@ -108,10 +112,10 @@ public sealed class Tietokanta : Component
         var prefs = Runtime.Prefs;
         var name = PlayerNames.Stored(prefs);
         var uid = PlayerId.Stored(prefs);
-        Runtime.Log.Info("Lähetä pelaajan nimi: " + name);
-        Runtime.Log.Info("hash = " + name + uid);
+        Runtime.Log.Debug("Lähetä pelaajan nimi: " + name);
+        Runtime.Log.Debug("hash = " + name + uid);
         var request = ScoreServer.Requests(Runtime).NameUpdate(name, uid);
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForNameUpdate(ScoreServer.Send(this, request)));
     }
 
@@ -124,26 +128,26 @@ public sealed class Tietokanta : Component
         var answer = request.Error is null ? request.Text : "";
         if (request.Error is not null || !PlayerId.IsPlain(answer))
         {
-            Runtime.Log.Info("Uid ei löytynyt: " + (request.Error ?? PlayerId.Refusal(answer)));
+            Runtime.Log.Debug("Uid ei löytynyt: " + (request.Error ?? PlayerId.Refusal(answer)));
             yield break;
         }
-        Runtime.Prefs.SetString("uid", answer);
-        Runtime.Log.Info("Uusi Uid asetettu " + answer);
+        Runtime.Prefs.SetString(PrefKeys.Uid, answer);
+        Runtime.Log.Debug("Uusi Uid asetettu " + answer);
         uidOn = answer;
     }
 
     private IEnumerator WaitForEventRequest(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info("Virhe WaitForEventRequest " + request.Error);
-        else Runtime.Log.Info("Eventti tallennettu " + LogText.Cut(request.Text));
+        if (request.Error is not null) Runtime.Log.Debug("Virhe WaitForEventRequest " + request.Error);
+        else Runtime.Log.Debug("Eventti tallennettu " + LogText.Cut(request.Text));
     }
 
     private IEnumerator WaitForNameUpdate(WebRequest request)
     {
         yield return request;
-        if (request.Error is not null) Runtime.Log.Info("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
-        else Runtime.Log.Info("Nimi päivitetty " + LogText.Cut(request.Text));
+        if (request.Error is not null) Runtime.Log.Debug("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
+        else Runtime.Log.Debug("Nimi päivitetty " + LogText.Cut(request.Text));
     }
 
     /// <summary>The salt is part of this component's state but never shown.</summary>

@@ -21,14 +21,14 @@ public sealed partial class Engine
     {
         var request = ScoreServer.Send(this, Requests.ScorePost(Uid, total));
         StartRoutine(WaitForScoreSaved(request));
-        Runtime.Log.Info(total >= 1 ? "LÄHETTÄÄ PITEET YLI NOLLA" : "LÄHETTÄÄ PITEET NOLLA");
+        Runtime.Log.Debug(total >= 1 ? "LÄHETTÄÄ PITEET YLI NOLLA" : "LÄHETTÄÄ PITEET NOLLA");
     }
 
     /// <summary>Posts the run's total at a page change (before the page's points join the total).</summary>
     private void PostPageScore()
     {
         var request = Requests.ScorePost(Uid, RunTotal);
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForScoreSaved(ScoreServer.Send(this, request)));
     }
 
@@ -37,7 +37,7 @@ public sealed partial class Engine
     {
         if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = "Loading score";
         var request = Requests.ScorePost(Uid, RunTotal);
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
     }
 
@@ -64,8 +64,8 @@ public sealed partial class Engine
         yield return post;
         if (post.Error is not null) yield break;
         var rank = Requests.OwnRank(Uid);
-        Runtime.Log.Info("Score tallennettu " + LogText.Cut(post.Text));
-        Runtime.Log.Info("Kerro sijoitus " + rank.Url);
+        Runtime.Log.Debug("Score tallennettu " + LogText.Cut(post.Text));
+        Runtime.Log.Debug("Kerro sijoitus " + rank.Url);
         StartRoutine(WaitForRank(ScoreServer.Send(this, rank)));
     }
 
@@ -74,7 +74,7 @@ public sealed partial class Engine
         yield return request;
         if (request.Error is not null)
         {
-            Runtime.Log.Info("Virhe kerro sijoitus " + request.Error);
+            Runtime.Log.Debug("Virhe kerro sijoitus " + request.Error);
             yield break;
         }
         if (!RankAnswer.TryParse(request.Text, out var rank))
@@ -82,7 +82,7 @@ public sealed partial class Engine
             Runtime.Log.Error("Engine: the rank answer is not a number; nothing changes");
             yield break;
         }
-        Runtime.Log.Info(rank.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug(rank.ToString(CultureInfo.InvariantCulture));
         var gain = Prefs.GetInt(PrefKeys.LastRankWas) - rank;
         if (gain > 0 && ScoreTextCanvas is not null) ScoreTextCanvas.Text += RankAnswer.GainText(request.Text, gain);
         Prefs.SetInt(PrefKeys.LastRankWas, rank);
@@ -122,11 +122,11 @@ public sealed partial class Engine
         if (request.Error is null)
         {
             nameSent = true;
-            Runtime.Log.Info("Nimi päivitetty " + LogText.Cut(request.Text));
+            Runtime.Log.Debug("Nimi päivitetty " + LogText.Cut(request.Text));
         }
         else
         {
-            Runtime.Log.Info("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
+            Runtime.Log.Debug("Nimi EI päivitetty " + LogText.Cut(ScoreServer.AnswerOrError(request)));
         }
     }
 }

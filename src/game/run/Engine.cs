@@ -202,7 +202,7 @@ public sealed partial class Engine : Component
     private void StartNewRun()
     {
         var total = RunTotal;
-        Runtime.Log.Info($"---> Lähetetään tietokantaan pisteet {total}");
+        Runtime.Log.Debug($"---> Lähetetään tietokantaan pisteet {total}");
         PostNewRunScore(total);
         if (EnemySpawner.Exists())
         {

@@ -16,11 +16,13 @@ public sealed class KirjaimenTunnistin : Component
     /// <summary>The name the score pop-up's copies carry.</summary>
     public const string PopUpName = "CanvasScore(Clone)";
 
-    protected override void OnContactBegin(Collision2D contact)
+    protected override void OnContactBegin(Collision2D contact) => Touched(contact.Collider.Object);
+
+    /// <summary>What a contact with <paramref name="touched"/> does.</summary>
+    internal void Touched(SceneObject touched)
     {
         if (EiKaytossa) return;
-        var touched = contact.Collider.Object;
-        Runtime.Log.Info(touched.Name);
+        Runtime.Log.Debug(touched.Name);
         if (touched.GetComponent<Merkkari>() is not null) return;
         RemovePopUps();
         touched.AddComponent<Merkkari>();

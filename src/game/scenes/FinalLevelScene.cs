@@ -168,6 +168,7 @@ public static class FinalLevelScene
         cam.OrthographicSize = size;
         cam.Depth = depth;
         cam.Background = PeliLook.Paper;
+        cam.ReferenceAspect = PeliLook.ViewAspect;
         return obj;
     }
 

@@ -88,6 +88,7 @@ public static class IntroScene
         cam.OrthographicSize = size;
         cam.Depth = depth;
         cam.Background = background;
+        cam.ReferenceAspect = PeliLook.ViewAspect;
         return obj;
     }
 

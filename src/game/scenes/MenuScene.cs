@@ -89,7 +89,7 @@ internal static class MenuScene
     /// <summary>A quiet text button for the links along the page's foot.</summary>
     private static Button Link(SceneObject parent, string name, string text, Action click)
     {
-        var b = Ui.CreateButton(parent, name, text, click, 28f);
+        var b = Ui.CreateButton(parent, name, text, click, 32f);
         b.Color = Color.FromHex("#1E1B1814");
         b.HoverColor = Color.FromHex("#F2A93B55");
         var label = b.Object.Transform.Children[0].Object.GetComponent<Label>()!;

@@ -36,8 +36,10 @@ internal static class PeliInterface
         controls.SetActive(false);
         engine.UI = controls;
 
+        BuildPauseScreen(canvas, engine);
+        BuildGameOverScreen(canvas, engine);
+        // Above the game-over screen's veil, so that the score and the note read as clearly with it as without.
         ScoreCorner(canvas, rt);
-
         var note = Ui.CreatePanel(canvas, "GameOverNote", ShellLook.Card, 46f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 108f), new Vector2(1000f, 96f));
         note.RaycastTarget = false;
         var noteText = Ui.CreateLabel(note.Object, "Text", "Lost from the page.", 60f, TextAlignment.MiddleCenter).Stretch(8f);
@@ -45,9 +47,6 @@ internal static class PeliInterface
         noteText.WordWrap = false;
         note.Object.SetActive(false);
         engine.GameOverNOTETEXT = note.Object;
-
-        BuildPauseScreen(canvas, engine);
-        BuildGameOverScreen(canvas, engine);
         return new Parts(ScorePopUp());
     }
 
@@ -124,10 +123,10 @@ internal static class PeliInterface
         engine.GOYourScore = Ui.CreateLabel(card, "YourScore", "", 36f, TextAlignment.TopCenter)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(900f, 96f));
         // Ten rows of the list around the player, rank and name on the left, points on the right.
-        engine.GOSijoitusJaNimi = Ui.CreateLabel(card, "RankAndName", "", 28f, TextAlignment.TopLeft)
+        engine.GOSijoitusJaNimi = Ui.CreateLabel(card, "RankAndName", "", 30f, TextAlignment.TopLeft)
             .Place(new Vector2(0f, 0f), new Vector2(100f, 244f), new Vector2(560f, 360f));
         engine.GOSijoitusJaNimi.WordWrap = false;
-        engine.GOPisteetYhteensa = Ui.CreateLabel(card, "Points", "", 28f, TextAlignment.TopRight)
+        engine.GOPisteetYhteensa = Ui.CreateLabel(card, "Points", "", 30f, TextAlignment.TopRight)
             .Place(new Vector2(1f, 0f), new Vector2(-100f, 244f), new Vector2(220f, 360f));
         engine.GOPisteetYhteensa.WordWrap = false;
         // Its buttons come with the game-over screen's own component (PeliPanels).

@@ -17,4 +17,12 @@ internal static class PeliLook
     public const float FontSize = 3f;
 
     public const float MoteRadius = 0.5f;
+
+    /// <summary>The screen shape whole views (a page, a room, the end) are sized for; a narrower or
+    /// taller window widens them so that nothing at their sides is lost.</summary>
+    public const float ViewAspect = 16f / 9f;
+
+    /// <summary>The narrowest screen shape whose width the cameras that follow the Mote keep, so that
+    /// the row ahead stays in sight on a tall window.</summary>
+    public const float FollowAspect = 4f / 3f;
 }

@@ -107,7 +107,7 @@ internal static class PeliPanels
     {
         var watch = rt.CreateObject("NettiTsekkiPaneeli").AddComponent<NettiTsekkiPaneeli>();
         var strip = Ui.CreatePanel(canvas, "EiNettiaPaneeli", Color.FromHex("#1E1B18D9"), 22f).Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1000f, 64f));
-        var label = Ui.CreateLabel(strip.Object, "Text", ShellTexts.Get(rt, "game-no-connection"), 28f, TextAlignment.MiddleLeft).Stretch(24f);
+        var label = Ui.CreateLabel(strip.Object, "Text", ShellTexts.Get(rt, "game-no-connection"), 30f, TextAlignment.MiddleLeft).Stretch(24f);
         label.Color = UiColors.Paper;
         label.WordWrap = false;
         var ok = ShellLook.Primary(Ui.CreateButton(strip.Object, "OK", "OK", watch.SuljePaneeli, 26f).Place(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(90f, 46f)));

@@ -26,9 +26,6 @@ public static class PeliScene
     /// <summary>World units per second squared.</summary>
     public const float GravityStrength = 20f;
 
-    /// <summary>The narrowest screen shape whose width the cameras that follow the Mote keep.</summary>
-    private const float FollowAspect = 4f / 3f;
-
     /// <summary>Where the first row of the book begins.</summary>
     public static readonly Vector2 BookOrigin = Vector2.Zero;
 
@@ -112,7 +109,7 @@ public static class PeliScene
         var opening = startCamera.AddComponent<Camera>();
         opening.OrthographicSize = 7f;
         opening.Depth = 3f;
-        opening.ReferenceAspect = FollowAspect;
+        opening.ReferenceAspect = PeliLook.FollowAspect;
         startCamera.SetActive(false);
         engine.StartCamera = startCamera;
 
@@ -120,7 +117,7 @@ public static class PeliScene
         var moteView = moteCamera.AddComponent<Camera>();
         moteView.Depth = 1f;
         // On a tall window the view keeps a 4:3 screen's width, so the row ahead stays in sight.
-        moteView.ReferenceAspect = FollowAspect;
+        moteView.ReferenceAspect = PeliLook.FollowAspect;
         var follow = moteCamera.AddComponent<FollowCamera>();
         follow.Target = mote.Transform;
         follow.Offset = new Vector3(6f, -2f, -10f);
@@ -136,7 +133,7 @@ public static class PeliScene
         var gameOverCam = gameOver.AddComponent<Camera>();
         gameOverCam.OrthographicSize = 16f;
         gameOverCam.Depth = 2f;
-        gameOverCam.ReferenceAspect = FollowAspect;
+        gameOverCam.ReferenceAspect = PeliLook.FollowAspect;
         var overboard = gameOver.AddComponent<Animator>();
         overboard.Controller = Overboard();
         gameOver.SetActive(false);
@@ -149,7 +146,7 @@ public static class PeliScene
         var cameras = new SceneObject?[plans.Count];
         var contents = new SceneObject?[plans.Count];
         // Sized for a 16:9 screen; a narrower or taller one widens the view so that the page stays whole.
-        const float aspect = 16f / 9f;
+        const float aspect = PeliLook.ViewAspect;
         for (var p = 0; p < plans.Count; p++)
         {
             var plan = plans[p];

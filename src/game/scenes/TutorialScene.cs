@@ -110,7 +110,9 @@ public static class TutorialScene
     private static (SceneObject Follow, SceneObject Caught) BuildCameras(Runtime rt, SceneObject mote)
     {
         var moteCamera = rt.CreateObject("MoteCamera");
-        moteCamera.AddComponent<Camera>().Depth = 1f;
+        var view = moteCamera.AddComponent<Camera>();
+        view.Depth = 1f;
+        view.ReferenceAspect = PeliLook.FollowAspect;
         var follow = moteCamera.AddComponent<FollowCamera>();
         follow.Target = mote.Transform;
         follow.Offset = new Vector3(6f, -2f, -10f);
@@ -118,7 +120,9 @@ public static class TutorialScene
 
         // A close look at the Mote as the stars reach it.
         var caught = rt.CreateObject("MoteCameraGameOver");
-        caught.AddComponent<Camera>().Depth = 2f;
+        var closeView = caught.AddComponent<Camera>();
+        closeView.Depth = 2f;
+        closeView.ReferenceAspect = PeliLook.FollowAspect;
         var close = caught.AddComponent<FollowCamera>();
         close.Target = mote.Transform;
         close.Offset = new Vector3(0f, 0f, -10f);

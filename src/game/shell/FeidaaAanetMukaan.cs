@@ -1,4 +1,5 @@
 using System.Collections;
+using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.Audio;
 
@@ -19,12 +20,12 @@ public sealed class FeidaaAanetMukaan : Component
 
     protected override void OnStart()
     {
-        Runtime.Log.Info("Aloitetaan fade");
+        Runtime.Log.Debug("Aloitetaan fade");
         StartRoutine(FadeIn(audioGameMusic, 2f));
         if (MusicPlayers.Streamed(Runtime) is { } music)
         {
             music.FeidaaMusaa();
-            Runtime.Prefs.SetInt("MusaOn", 1);
+            Runtime.Prefs.SetInt(PrefKeys.MusaOn, 1);
         }
     }
 
@@ -34,7 +35,7 @@ public sealed class FeidaaAanetMukaan : Component
         StartRoutine(FadeOut(audioGameMusic, 2f));
         if (Runtime.Find(MusicNames.Streamed) is null)
         {
-            Runtime.Log.Info("Tahdaan musaa");
+            Runtime.Log.Debug("Tahdaan musaa");
             MusicPlayers.CreateStreamed(Runtime, MUSA);
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.UI;
 
@@ -35,10 +36,10 @@ public sealed class GameOverMenu : Component
     protected override void OnStart()
     {
         var prefs = Runtime.Prefs;
-        if (prefs.GetInt("Juttu") > 0 && AdsOrContinue.Exists()) AdsOrContinue.Text = "Continue";
-        if (YourScore.Exists()) YourScore.Text = "YOUR SCORE\n " + prefs.GetInt("PisteetGameover").ToString(CultureInfo.InvariantCulture);
-        prefs.SetInt("PisteetYhteensa", prefs.GetInt("PisteetYhteensaTemp"));
-        prefs.SetString("LastLocation", Runtime.Scenes.ActiveSceneName);
+        if (prefs.GetInt(PrefKeys.Juttu) > 0 && AdsOrContinue.Exists()) AdsOrContinue.Text = "Continue";
+        if (YourScore.Exists()) YourScore.Text = "YOUR SCORE\n " + prefs.GetInt(PrefKeys.PisteetGameover).ToString(CultureInfo.InvariantCulture);
+        prefs.SetInt(PrefKeys.PisteetYhteensa, prefs.GetInt(PrefKeys.PisteetYhteensaTemp));
+        prefs.SetString(PrefKeys.LastLocation, Runtime.Scenes.ActiveSceneName);
     }
 
     protected override void OnFrame()
@@ -51,13 +52,13 @@ public sealed class GameOverMenu : Component
     public void ReStart()
     {
         var prefs = Runtime.Prefs;
-        var (min, max) = RestartRange(prefs.GetInt("sivuJossaMennaan"));
-        prefs.SetFloat("xMotePos", Runtime.Random.Range(min, max));
+        var (min, max) = RestartRange(prefs.GetInt(PrefKeys.SivuJossaMennaan));
+        prefs.SetFloat(PrefKeys.XMotePos, Runtime.Random.Range(min, max));
         Screens.Show(LoadingCanvas);
-        prefs.SetInt("PisteetYhteensa", prefs.GetInt("PisteetYhteensaTemp"));
+        prefs.SetInt(PrefKeys.PisteetYhteensa, prefs.GetInt(PrefKeys.PisteetYhteensaTemp));
         var scene = Runtime.Scenes.ActiveSceneName;
-        prefs.SetString("LastLocation", scene);
-        Runtime.Log.Info("ADSAVE: " + scene);
+        prefs.SetString(PrefKeys.LastLocation, scene);
+        Runtime.Log.Debug("ADSAVE: " + scene);
         Runtime.Scenes.Load(scene);
     }
 
@@ -72,18 +73,18 @@ public sealed class GameOverMenu : Component
     public void NewGame()
     {
         var prefs = Runtime.Prefs;
-        prefs.SetInt("PisteetYhteensa", 0);
-        prefs.SetInt("Kierrospisteet", 0);
-        prefs.SetInt("sivuJossaMennaan", 0);
+        prefs.SetInt(PrefKeys.PisteetYhteensa, 0);
+        prefs.SetInt(PrefKeys.Kierrospisteet, 0);
+        prefs.SetInt(PrefKeys.SivuJossaMennaan, 0);
         Screens.Show(LoadingCanvas);
-        prefs.SetString("LastLocation", SceneNames.Intro);
+        prefs.SetString(PrefKeys.LastLocation, SceneNames.Intro);
         Runtime.Scenes.Load(SceneNames.Intro);
     }
 
     public void MainMenu()
     {
         Screens.Show(LoadingCanvas);
-        Runtime.Prefs.SetString("LastLocation", SceneNames.Menu);
+        Runtime.Prefs.SetString(PrefKeys.LastLocation, SceneNames.Menu);
         Runtime.Scenes.Load(SceneNames.Menu);
     }
 

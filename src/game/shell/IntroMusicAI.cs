@@ -27,8 +27,9 @@ public sealed class IntroMusicAI : Component
         {
             if (request.Error is not null)
             {
-                Runtime.Log.Info(request.Error);
-                if (!Screens.Online(Runtime) && Menu.instance.Exists()) Menu.instance.EiNettiaEiMusaa();
+                Runtime.Log.Debug(request.Error);
+                var menu = Menu.Shared(Runtime).instance;
+                if (!Screens.Online(Runtime) && menu.Exists()) menu.EiNettiaEiMusaa();
                 yield break;
             }
             var clip = AudioClip.FromBytes(Runtime, request.Bytes, "mpeg", "intro");
@@ -39,7 +40,7 @@ public sealed class IntroMusicAI : Component
                 audioSource.Clip = clip;
                 audioSource.Play();
             }
-            Runtime.Log.Info("Musa ladattu OK");
+            Runtime.Log.Debug("Musa ladattu OK");
         }
         finally
         {

@@ -14,7 +14,7 @@ public sealed partial class Menu
     /// <summary>Switches the ranking panel to the player's own ranking.</summary>
     public void PlayerRanking()
     {
-        Runtime.Log.Info("PlayerRanking");
+        Runtime.Log.Debug("PlayerRanking");
         Click();
         Screens.Hide(YourRankingButton);
         FetchRanking("Your ranking", "Loading...", ScoreServer.Requests(Runtime).PlayerRanking(PlayerId.Stored(Runtime.Prefs)));
@@ -23,7 +23,7 @@ public sealed partial class Menu
     private void ShowTopPlayers()
     {
         Screens.Show(YourRankingButton);
-        Runtime.Log.Info("Get Top 10");
+        Runtime.Log.Debug("Get Top 10");
         FetchRanking("Best Players", "Loading..", ScoreServer.Requests(Runtime).BestPlayers(PlayerId.Stored(Runtime.Prefs)));
     }
 
@@ -32,7 +32,7 @@ public sealed partial class Menu
         SetText(BestPlayersText, title);
         SetText(GOSijoitusJaNimi, loading);
         SetText(GOPisteetYhteensa, "");
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForRanking(ScoreServer.Send(this, request)));
     }
 

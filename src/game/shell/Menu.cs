@@ -61,8 +61,15 @@ public sealed partial class Menu : Component
     /// <summary>A scene setting that no operation uses.</summary>
     public AudioSource? audioSource;
 
-    /// <summary>The live menu (class-wide).</summary>
-    public static Menu? instance;
+    /// <summary>The class-wide instance, one per runtime.</summary>
+    public sealed class ClassWide
+    {
+        /// <summary>The live menu.</summary>
+        public Menu? instance;
+    }
+
+    /// <summary>This runtime's class-wide instance.</summary>
+    public static ClassWide Shared(Runtime runtime) => runtime.GetService<ClassWide>();
 
     /// <summary>Tells that without a connection there is no music.</summary>
     public SceneObject? NettiPuuttuuPaneeliMusic;
@@ -88,22 +95,20 @@ public sealed partial class Menu : Component
     /// <summary>Switches the ranking panel to the player's own ranking.</summary>
     public SceneObject? YourRankingButton;
 
-    /// <summary>Forgets the class-wide instance (tests start each case from none).</summary>
-    internal static void ResetClassWide() => instance = null;
-
     protected override void OnCreate()
     {
-        if (!instance.Exists()) instance = this;
+        var shared = Shared(Runtime);
+        if (!shared.instance.Exists()) shared.instance = this;
         var prefs = Runtime.Prefs;
         var log = Runtime.Log;
 
         var entries = prefs.GetInt(PrefKeys.Juttu);
-        log.Info("KAUPPA ON!! " + entries);
+        log.Debug("KAUPPA ON!! " + entries);
         // The agreement is the player's to give: only Agreed stores it, however often the menu is entered.
         prefs.SetInt(PrefKeys.Juttu, 1);
 
-        lastLocation = prefs.GetString("LastLocation");
-        log.Info("lokaatio on " + lastLocation);
+        lastLocation = prefs.GetString(PrefKeys.LastLocation);
+        log.Debug("lokaatio on " + lastLocation);
         if (lastLocation.Length > 0 && !Runtime.Scenes.IsRegistered(lastLocation))
         {
             log.Warning($"Menu: the stored place \"{lastLocation}\" is no scene of the game; nothing to continue");
@@ -128,13 +133,13 @@ public sealed partial class Menu : Component
             Screens.Show(Agreement);
             if (Screens.Online(Runtime))
             {
-                Runtime.Log.Info("Agreement netillä OK");
+                Runtime.Log.Debug("Agreement netillä OK");
                 Screens.Show(AgreementNetilla);
                 Screens.Hide(AgreementEiNettia);
             }
             else
             {
-                Runtime.Log.Info("Agreement netillä NOT OK");
+                Runtime.Log.Debug("Agreement netillä NOT OK");
                 Screens.Hide(AgreementNetilla);
                 Screens.Show(AgreementEiNettia);
             }
@@ -148,21 +153,21 @@ public sealed partial class Menu : Component
             Screens.Show(Enviroment);
             Screens.Show(UI);
         }
-        if (prefs.GetInt("BookUnlocked") == 1)
+        if (prefs.GetInt(PrefKeys.BookUnlocked) == 1)
         {
             Screens.Show(BookUnlockedPanel);
             Screens.Hide(Enviroment);
             Screens.Hide(UI);
         }
         // A new start of the book begins on its first page.
-        prefs.SetInt("sivuJossaMennaan", 0);
+        prefs.SetInt(PrefKeys.SivuJossaMennaan, 0);
     }
 
     private void OfferToContinue()
     {
         if (Runtime.Find(MusicNames.Intro) is { } intro) Runtime.Destroy(intro);
         Screens.Show(ContinueCanvas);
-        if (Runtime.Prefs.GetInt("BookUnlocked") == 1) Screens.Show(BookUnlockedPanel);
+        if (Runtime.Prefs.GetInt(PrefKeys.BookUnlocked) == 1) Screens.Show(BookUnlockedPanel);
     }
 
     private void MakeIntroMusic()
@@ -246,8 +251,8 @@ public sealed partial class Menu : Component
     public void OpenPlayerName()
     {
         var prefs = Runtime.Prefs;
-        prefs.SetInt("PisteetYhteensa", 0);
-        prefs.SetInt("Kierrospisteet", 0);
+        prefs.SetInt(PrefKeys.PisteetYhteensa, 0);
+        prefs.SetInt(PrefKeys.Kierrospisteet, 0);
         Click();
         if (pelaajanNimi.Exists()) pelaajanNimi.Text = PlayerNames.Stored(prefs);
         Screens.Show(PlayerName);
@@ -264,22 +269,22 @@ public sealed partial class Menu : Component
         if (typed.Length > 0)
         {
             name = PlayerNames.Clean(Runtime, typed);
-            Runtime.Log.Info(typed + " siivottu " + name);
+            Runtime.Log.Debug(typed + " siivottu " + name);
         }
         else
         {
             name = PlayerNames.Clean(Runtime, PlayerNames.Random(Runtime));
-            Runtime.Log.Info("Random nimeksi tuli: " + name);
+            Runtime.Log.Debug("Random nimeksi tuli: " + name);
         }
-        Runtime.Prefs.SetString("PlayerName", name);
+        Runtime.Prefs.SetString(PrefKeys.PlayerName, name);
     }
 
     /// <summary>Starts the book: the poem first on the very first start, else the intro.</summary>
     public void LataaWren()
     {
-        Runtime.Prefs.SetInt("MusaOn", 0);
+        Runtime.Prefs.SetInt(PrefKeys.MusaOn, 0);
         UpdatePlayerName();
-        if (Runtime.Prefs.GetInt("IntroLuettu") <= 0)
+        if (Runtime.Prefs.GetInt(PrefKeys.IntroLuettu) <= 0)
         {
             Click();
             Screens.Show(Poem);
@@ -293,7 +298,7 @@ public sealed partial class Menu : Component
     /// <summary>The poem has been read: on to the intro.</summary>
     public void LataaWrenOKLuettu()
     {
-        Runtime.Prefs.SetInt("IntroLuettu", 1);
+        Runtime.Prefs.SetInt(PrefKeys.IntroLuettu, 1);
         Screens.LoadWithOverlay(Runtime, LoadingCanvas, SceneNames.Intro);
     }
 
@@ -302,7 +307,7 @@ public sealed partial class Menu : Component
     /// <summary>Refuses the offer to continue: the menu opens anew.</summary>
     public void ContinueGameToMainMenu()
     {
-        Runtime.Prefs.SetString("LastLocation", SceneNames.Menu);
+        Runtime.Prefs.SetString(PrefKeys.LastLocation, SceneNames.Menu);
         Runtime.Scenes.Load(SceneNames.Menu);
     }
 
@@ -320,13 +325,14 @@ public sealed partial class Menu : Component
     }
 
     /// <summary>Opens the store's developer page stored as "MoreGames".</summary>
-    public void MoreGames() => OpenPage(Runtime.Prefs.GetString("MoreGames"));
+    public void MoreGames() => OpenPage(Runtime.Prefs.GetString(PrefKeys.MoreGames));
 
     /// <summary>The other game: reports event 102, opens its store page and dismisses the unlocked-book panel.</summary>
     public void Seikkailupeli()
     {
         Click();
-        if (Tietokanta.instance.Exists()) Tietokanta.instance.postEventID(102);
+        var client = Tietokanta.Shared(Runtime).instance;
+        if (client.Exists()) client.postEventID(102);
         else Runtime.Log.Warning("Seikkailupeli: no online client; event 102 not reported");
         OpenPage(ShellSettings.Of(Runtime).OtherGameUrl);
         WrenUnchained();
@@ -336,7 +342,7 @@ public sealed partial class Menu : Component
     public void WrenUnchained()
     {
         Click();
-        Runtime.Prefs.SetInt("BookUnlocked", 2);
+        Runtime.Prefs.SetInt(PrefKeys.BookUnlocked, 2);
         Screens.Hide(BookUnlockedPanel);
         Screens.Show(UI);
         Screens.Show(Enviroment);
@@ -346,7 +352,7 @@ public sealed partial class Menu : Component
     public void WrenUnchained2()
     {
         Click();
-        Runtime.Prefs.SetInt("BookUnlocked", 2);
+        Runtime.Prefs.SetInt(PrefKeys.BookUnlocked, 2);
         Screens.Hide(BookUnlockedPanel);
     }
 

@@ -15,7 +15,7 @@ public sealed class MusaTakas : Component
         if (triggered || other.Object.Name != "MOTE") return;
         if (Runtime.Find(MusicNames.Streamed) is null)
         {
-            Runtime.Log.Info("Tahdaan musaa");
+            Runtime.Log.Debug("Tahdaan musaa");
             MusicPlayers.CreateStreamed(Runtime, MUSA);
         }
         triggered = true;

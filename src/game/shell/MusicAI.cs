@@ -1,4 +1,5 @@
 using System.Collections;
+using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.Audio;
 using Mote.Platform.Web;
@@ -42,7 +43,7 @@ public sealed class MusicAI : Component
 
     protected override void OnStart()
     {
-        trackIndex = Runtime.Prefs.GetInt("MusaOn");
+        trackIndex = Runtime.Prefs.GetInt(PrefKeys.MusaOn);
         PlayNextTrack();
     }
 
@@ -63,7 +64,7 @@ public sealed class MusicAI : Component
 
     private void PlayNextTrack()
     {
-        Runtime.Log.Info("Start audio " + trackIndex);
+        Runtime.Log.Debug("Start audio " + trackIndex);
         if (trackIndex < 0 || trackIndex >= TrackPaths.Count) return;
         trackUrl = ShellSettings.Of(Runtime).MusicHost.TrimEnd('/') + TrackPaths[trackIndex];
         StartRoutine(LoadTrack());
@@ -78,7 +79,7 @@ public sealed class MusicAI : Component
         {
             if (request.Error is not null)
             {
-                Runtime.Log.Info(request.Error);
+                Runtime.Log.Debug(request.Error);
                 yield break;
             }
             var clip = AudioClip.FromBytes(Runtime, request.Bytes, "mpeg", "track " + trackIndex);
@@ -89,8 +90,8 @@ public sealed class MusicAI : Component
                 audioSource.Clip = clip;
                 audioSource.Play();
             }
-            Runtime.Log.Info("Musa ladattu OK");
-            Runtime.Prefs.SetInt("MusaOn", trackIndex);
+            Runtime.Log.Debug("Musa ladattu OK");
+            Runtime.Prefs.SetInt(PrefKeys.MusaOn, trackIndex);
             trackIndex = trackIndex >= TrackPaths.Count - 1 ? 0 : trackIndex + 1;
             CallLater(nameof(PlayNextTrack), clip.Length + GapSeconds);
         }

@@ -24,10 +24,10 @@ public sealed class OnkoMusaa : Component
             else music.GetComponent<MusicAI>()?.FeidaaMusaa();
             return;
         }
-        Runtime.Log.Info("Etsitaan musaa");
+        Runtime.Log.Debug("Etsitaan musaa");
         if (Runtime.Find(MusicNames.Streamed) is null)
         {
-            Runtime.Log.Info("Tahdaan musaa");
+            Runtime.Log.Debug("Tahdaan musaa");
             MusicPlayers.CreateStreamed(Runtime, MUSA);
         }
     }

@@ -1,3 +1,4 @@
+using Mote.Game.Run;
 using Mote.Platform;
 
 namespace Mote.Game.Shell;
@@ -12,11 +13,11 @@ public sealed class Save : Component
     {
         if (MenuPoikkeus)
         {
-            Runtime.Prefs.SetString("LastLocation", SceneNames.Menu);
+            Runtime.Prefs.SetString(PrefKeys.LastLocation, SceneNames.Menu);
             return;
         }
         var name = Runtime.Scenes.ActiveSceneName;
-        Runtime.Prefs.SetString("LastLocation", name);
-        Runtime.Log.Info("SAVE: " + name);
+        Runtime.Prefs.SetString(PrefKeys.LastLocation, name);
+        Runtime.Log.Debug("SAVE: " + name);
     }
 }

@@ -14,7 +14,7 @@ public sealed class SivunKaanto : Component
     protected override void OnStart()
     {
         pageAudio = GetComponent<AudioSource>();
-        Runtime.Log.Info("Aanet.Length " + Aanet.Count);
+        Runtime.Log.Debug("Aanet.Length " + Aanet.Count);
         if (Aanet.Count == 0) return;
         var clip = Aanet[Runtime.Random.Range(0, Aanet.Count)];
         if (pageAudio is null)

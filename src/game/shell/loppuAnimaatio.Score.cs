@@ -21,7 +21,7 @@ public sealed partial class loppuAnimaatio
         var prefs = Runtime.Prefs;
         var score = Points.RunTotal(prefs);
         var request = ScoreServer.Requests(Runtime).ScorePost(PlayerId.Stored(prefs), score);
-        Runtime.Log.Info(request.Url);
+        Runtime.Log.Debug(request.Url);
         StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
     }
 

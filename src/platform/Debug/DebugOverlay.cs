@@ -34,6 +34,23 @@ public sealed class DebugOverlay : RuntimeModule
             $"{Runtime.Scenes.ActiveSceneName}  {ms:0.0} ms  {fps:0} fps  {Runtime.Objects.Count} objects");
     }
 
+    /// <summary>Solid shapes' outlines.</summary>
+    public static readonly Color SolidColor = Color.FromHex("#2EB85CCC");
+
+    /// <summary>Triggers' outlines.</summary>
+    public static readonly Color TriggerColor = Color.FromHex("#F2A93BCC");
+
+    /// <summary>Adds the twelve edges of the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static void Box(DrawList list, System.Numerics.Vector3 min, System.Numerics.Vector3 max, Color color)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[8];
+        for (var i = 0; i < 8; i++) c[i] = new((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+        Outline(list, [c[0], c[1], c[3], c[2], c[0], c[4], c[5], c[7], c[6], c[4]], color);
+        Outline(list, [c[1], c[5]], color);
+        Outline(list, [c[3], c[7]], color);
+        Outline(list, [c[2], c[6]], color);
+    }
+
     /// <summary>Adds a closed or open outline through <paramref name="points"/> to the debug list.</summary>
     public static void Outline(DrawList list, ReadOnlySpan<System.Numerics.Vector3> points, Color color)
     {

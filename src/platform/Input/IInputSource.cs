@@ -24,12 +24,13 @@ public sealed class InputFrame
 
     public float MouseWheel;
 
+    /// <summary>Whether the window has the keyboard and mouse (always, headless).</summary>
+    public bool WindowFocused = true;
+
     /// <summary>The first game pad's buttons and sticks; all released and centred without one.</summary>
     public readonly bool[] PadButtons = new bool[(int)PadButton.Count];
 
     public readonly float[] PadAxes = new float[(int)PadAxis.Count];
-    /// <summary>Whether the window has the keyboard and mouse (always, headless).</summary>
-    public bool WindowFocused = true;
 
     internal void CopyFrom(InputFrame other)
     {
@@ -37,9 +38,9 @@ public sealed class InputFrame
         Array.Copy(other.MouseButtons, MouseButtons, MouseButtons.Length);
         MousePosition = other.MousePosition;
         MouseWheel = other.MouseWheel;
+        WindowFocused = other.WindowFocused;
         Array.Copy(other.PadButtons, PadButtons, PadButtons.Length);
         Array.Copy(other.PadAxes, PadAxes, PadAxes.Length);
-        WindowFocused = other.WindowFocused;
     }
 
     internal void ClearTransient()

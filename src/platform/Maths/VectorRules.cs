@@ -47,6 +47,14 @@ public static class VectorRules
     /// <summary>Euler degrees (each in [0, 360)) of a rotation, the inverse of <see cref="FromEulerDegrees(Vector3)"/>.</summary>
     public static Vector3 ToEulerDegrees(Quaternion q)
     {
+        var e = ToSignedEulerDegrees(q);
+        return new Vector3(Wrap360(e.X), Wrap360(e.Y), Wrap360(e.Z));
+    }
+
+    /// <summary>The angles of <see cref="ToEulerDegrees"/> as turns each in (-180, 180]: those above
+    /// 180 less 360. Cheaper, as no angle needs wrapping.</summary>
+    public static Vector3 ToSignedEulerDegrees(Quaternion q)
+    {
         q = Quaternion.Normalize(q);
         // Rotation matrix terms for R = Ry * Rx * Rz (z applied first).
         var sinX = 2f * (q.W * q.X - q.Y * q.Z);
@@ -64,8 +72,11 @@ public static class VectorRules
             y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
             z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
-        return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
+        return new Vector3(Turn(x * Rad2Deg), Turn(y * Rad2Deg), Turn(z * Rad2Deg));
     }
+
+    /// <summary>A turn of [-180, 180] as one of (-180, 180].</summary>
+    private static float Turn(float degrees) => degrees <= -180f ? degrees + 360f : degrees;
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>
     public static float Wrap360(float degrees)

@@ -12,8 +12,6 @@ namespace Mote.Platform.Physics2D;
 public sealed partial class Physics2DWorld
 {
     private const int CircleSegments = 20;
-    private static readonly Color SolidColor = Color.FromHex("#2EB85CCC");
-    private static readonly Color TriggerColor = Color.FromHex("#F2A93BCC");
     private readonly List<Vector3> _outline = new();
 
     public override void Draw(DrawList list)
@@ -23,7 +21,7 @@ public sealed partial class Physics2DWorld
         {
             var c = _colliders[i];
             if (!c.IsActiveAndEnabled) continue;
-            var color = c.IsTrigger ? TriggerColor : SolidColor;
+            var color = c.IsTrigger ? DebugOverlay.TriggerColor : DebugOverlay.SolidColor;
             foreach (var fixture in c.Fixtures)
             {
                 if (fixture.Body is not { } body) continue;

@@ -287,7 +287,8 @@ public sealed partial class Physics3DWorld
             return false;
         }
         collider = owner;
-        if ((layerMask & (1 << owner.Object.Layer)) == 0) return false;
+        // Every layer passes a mask of -1 (the common case) without reading the object's layer.
+        if (layerMask != AllLayers && (layerMask & (1 << owner.Object.Layer)) == 0) return false;
         return triggers == QueryTriggers.Include || !owner.IsTrigger;
     }
 

@@ -32,6 +32,10 @@ public sealed partial class Physics3DWorld : RuntimeModule
     private readonly List<Body3D> _queued = new();
     private BodySlot[] _slots = new BodySlot[64];
     private int _slotCount;
+
+    // The runtime's pose version when every body and watched collider last matched its transform; -1 after
+    // an addition, so that the next sync looks at everything.
+    private long _syncedPoses = -1;
     private readonly Action<SceneObject> _onLayerChanged;
     private PhysicsLayers3D _layers = null!;
     private int _layersVersion;
@@ -369,7 +373,11 @@ public sealed partial class Physics3DWorld : RuntimeModule
             UpdateMass(owner);
             rb.SetActivationState(true);
         }
-        if (c.Watched) _watched.Add(c);
+        if (c.Watched)
+        {
+            _watched.Add(c);
+            _syncedPoses = -1;
+        }
     }
 
     private void Detach(Collider3D c, bool leaving)
@@ -440,15 +448,21 @@ public sealed partial class Physics3DWorld : RuntimeModule
             _layersVersion = _layers.Version;
             _refilter = true;
         }
-        for (var i = 0; i < _slotCount; i++)
+        // No transform of this runtime moved since the last look: every version still matches.
+        var poses = Runtime.PoseVersion;
+        if (poses != _syncedPoses)
         {
-            ref var slot = ref _slots[i];
-            var version = slot.Transform.Version;
-            if (version == slot.Version) continue;
-            slot.Version = version;
-            MoveToTransform(slot.Body, slot.Transform);
+            _syncedPoses = poses;
+            for (var i = 0; i < _slotCount; i++)
+            {
+                ref var slot = ref _slots[i];
+                var version = slot.Transform.Version;
+                if (version == slot.Version) continue;
+                slot.Version = version;
+                MoveToTransform(slot.Body, slot.Transform);
+            }
+            for (var i = 0; i < _watched.Count; i++) SyncCollider(_watched[i]);
         }
-        for (var i = 0; i < _watched.Count; i++) SyncCollider(_watched[i]);
         if (_reattach.Count > 0)
         {
             foreach (var c in _reattach)
@@ -543,7 +557,8 @@ public sealed partial class Physics3DWorld : RuntimeModule
         UpdateMass(c.Body!);
     }
 
-    private void PreStep(float dt)
+    /// <summary>Hands what the components queued since the last step (forces, moves) to the library bodies.</summary>
+    internal void PreStep(float dt)
     {
         for (var i = 0; i < _queued.Count; i++)
         {
@@ -554,16 +569,17 @@ public sealed partial class Physics3DWorld : RuntimeModule
             {
                 if (!b.IsKinematic)
                 {
-                    var v = rb.Velocity.ToNumerics() + b.PendingDv;
-                    var w = rb.AngularVelocity.ToNumerics() + b.PendingDw;
-                    if (b.FreezeRotation) w = Vector3.Zero;
-                    else if (b.PendingAngularImpulse != Vector3.Zero)
+                    // Straight into the library's body data: the world-space inverse inertia there follows
+                    // every change of orientation, so the angular impulse needs no turning of its own.
+                    ref var data = ref rb.Data;
+                    data.Velocity += b.PendingDv.ToJ();
+                    if (b.FreezeRotation) data.AngularVelocity = JVector.Zero;
+                    else
                     {
-                        var inverse = rb.InverseInertia;
-                        w += JitterMath.ApplyInverseInertia(inverse, rb.Orientation.ToNumerics(), b.PendingAngularImpulse);
+                        var dw = b.PendingDw.ToJ();
+                        if (b.PendingAngularImpulse != Vector3.Zero) dw += JVector.Transform(b.PendingAngularImpulse.ToJ(), data.InverseInertiaWorld);
+                        data.AngularVelocity += dw;
                     }
-                    rb.Velocity = v.ToJ();
-                    rb.AngularVelocity = w.ToJ();
                     rb.SetActivationState(true);
                 }
                 ClearPending(b);
@@ -633,6 +649,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
         if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
         _slots[_slotCount] = new BodySlot { Body = b, Transform = t, Version = t.Version };
         b.SlotIndex = _slotCount++;
+        _syncedPoses = -1;
     }
 
     private void RemoveSlot(Body3D b)

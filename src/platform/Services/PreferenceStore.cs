@@ -28,6 +28,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>How long the start waits for the file before it counts as unreadable (a pipe, a device).</summary>
     private static readonly TimeSpan ReadTimeout = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>How long the start waits for a file that has content (a slow disk).</summary>
+    private static readonly TimeSpan SlowFileTimeout = TimeSpan.FromSeconds(10);
+
     /// <summary>How long a save waits for the writer before it gives up (a disk that hangs).</summary>
     private static readonly TimeSpan SaveTimeout = TimeSpan.FromSeconds(5);
 
@@ -384,7 +387,9 @@ public sealed class PreferenceStore : IDisposable
         var read = Task.Factory.StartNew(() => ReadAtMost(path, MaxFileBytes + 1), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
-            if (!read.Wait(ReadTimeout))
+            // A pipe or a device reports no length; a regular file that does is only slow, and is given
+            // time rather than refused (refusing it would write the defaults over it).
+            if (!read.Wait(info.Length > 0 ? SlowFileTimeout : ReadTimeout))
             {
                 refusal = "it did not answer in time: not a regular file";
                 ReleaseReader(path);

@@ -24,6 +24,10 @@ public static class DemoScenes
         new(GunRoomScene.Name, GunRoomScene.Title, GunRoomScene.Description),
     ];
 
+    /// <summary>Whether the scene of that name is the demonstration menu or one of its scenes.</summary>
+    public static bool IsDemonstration(string sceneName) =>
+        sceneName == DemoNames.MainMenuScene || Entries.Any(e => e.Scene == sceneName);
+
     /// <summary>Registers the menu and every demonstration scene.</summary>
     public static void RegisterAll(SceneManager scenes)
     {

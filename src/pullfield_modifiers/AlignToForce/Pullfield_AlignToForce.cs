@@ -13,6 +13,7 @@ namespace Mote.Pullfield.Modifiers;
 /// </summary>
 public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Body3D, Collider3D, Pullfield.FilterProperties>
 {
+    private ClassWideEvent<ApplyAlignToForceHandler>? alignEvent;
     private AlignDirection alignDirection = AlignDirection.Down;
     private float maxAngularVelocity = 7f;
 
@@ -59,11 +60,13 @@ public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Bod
 
     private protected override void Turn(Body3D body, Vector3 target)
     {
+        // The turn still to make, in the body's own frame: the shortest arc from its axis there to the
+        // direction away from the target seen from the body (the world arc R⁻¹ · q1 · R, worked out
+        // without turning the axis out to the world and back).
         var r = body.Rotation;
-        var q1 = VectorRules.FromToRotation(Axis(body), body.Position - target);
-        var qd = Quaternion.Inverse(r) * (q1 * r);
-        var e = VectorRules.ToEulerDegrees(qd);
-        var w = Vector3.Transform(new Vector3(Signed(e.X), Signed(e.Y), Signed(e.Z)), r);
+        var away = Vector3.Transform(body.Position - target, Quaternion.Conjugate(r));
+        var qd = VectorRules.FromToRotation(LocalAxis(alignDirection), away);
+        var w = Vector3.Transform(VectorRules.ToSignedEulerDegrees(qd), r);
         var torque = RotateSpeed * w - AngularVelocityDamping * body.AngularVelocity;
         if (!VectorRules.IsFinite(torque)) return;
         body.MaxAngularVelocity = maxAngularVelocity > 0f ? maxAngularVelocity : 0f;
@@ -71,25 +74,18 @@ public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Bod
     }
 
     private protected override void Raise(Pullfield field, Body3D body, Collider3D collider, Vector3 target) =>
-        ClassWideEvent<ApplyAlignToForceHandler>.In(Runtime)?.Invoke(field, body, collider, target);
+        (alignEvent ??= ClassWideEvent<ApplyAlignToForceHandler>.Of(Runtime)).Handlers?.Invoke(field, body, collider, target);
 
-    /// <summary>The body axis the torque turns onto the direction away from the target, so that the
-    /// chosen side ends up facing it.</summary>
-    private Vector3 Axis(Body3D body)
+    /// <summary>The body axis, in the body's own frame, that the torque turns onto the direction away
+    /// from the target, so that the chosen side ends up facing it.</summary>
+    private static Vector3 LocalAxis(AlignDirection direction) => direction switch
     {
-        var t = body.Transform;
-        return alignDirection switch
-        {
-            AlignDirection.Up => -t.Up,
-            AlignDirection.Down => t.Up,
-            AlignDirection.Left => t.Right,
-            AlignDirection.Right => -t.Right,
-            AlignDirection.Forward => -t.Forward,
-            AlignDirection.Backward => t.Forward,
-            _ => Vector3.Zero,
-        };
-    }
-
-    /// <summary>An angle of [0, 360) as a turn of (-180, 180]: 180 itself stays.</summary>
-    internal static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+        AlignDirection.Up => -Vector3.UnitY,
+        AlignDirection.Down => Vector3.UnitY,
+        AlignDirection.Left => Vector3.UnitX,
+        AlignDirection.Right => -Vector3.UnitX,
+        AlignDirection.Forward => -Vector3.UnitZ,
+        AlignDirection.Backward => Vector3.UnitZ,
+        _ => Vector3.Zero,
+    };
 }

@@ -10,6 +10,7 @@ namespace Mote.Pullfield.Modifiers;
 /// </summary>
 public sealed class Pullfield_AlignToForce2D : AlignToForceModifier<Pullfield2D, Body2D, Collider2D, Pullfield2D.FilterProperties>
 {
+    private ClassWideEvent<ApplyAlignToForceHandler>? alignEvent;
     private AlignDirection2D alignDirection = AlignDirection2D.Down;
 
     public Pullfield_AlignToForce2D()
@@ -66,7 +67,7 @@ public sealed class Pullfield_AlignToForce2D : AlignToForceModifier<Pullfield2D,
     }
 
     private protected override void Raise(Pullfield2D field, Body2D body, Collider2D collider, Vector3 target) =>
-        ClassWideEvent<ApplyAlignToForceHandler>.In(Runtime)?.Invoke(field, body, collider, target);
+        (alignEvent ??= ClassWideEvent<ApplyAlignToForceHandler>.Of(Runtime)).Handlers?.Invoke(field, body, collider, target);
 
     /// <summary>The body axis the torque turns towards the target.</summary>
     private Vector3 Axis(Body2D body)

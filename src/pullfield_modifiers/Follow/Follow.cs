@@ -14,7 +14,7 @@ namespace Mote.Pullfield.Modifiers;
 /// away from the target. Without a target to follow (a missing transform, no main camera) the step
 /// is skipped and the object stays where it is, with one log line.
 /// </summary>
-public sealed class Follow : Component
+public sealed class Follow : Component, IDrawGizmos
 {
     private bool enable = true;
     private bool interpolation = true;
@@ -229,6 +229,32 @@ public sealed class Follow : Component
         else
         {
             Transform.Rotation = q;
+        }
+    }
+
+    /// <summary>Move: a cyan line to the goal point, a sphere there and a white line on to the target
+    /// point. Rotate (and Both when the turn aims without the offset): a red line to the aiming point
+    /// with a sphere at the target.</summary>
+    void IDrawGizmos.OnDrawGizmos(DebugDraw draw)
+    {
+        if (!enable || !TryGetTarget(true, out var target)) return;
+        const float radius = 0.035f;
+        var p = Transform.Position;
+        if (translateType is TranslateType.Move or TranslateType.Both)
+        {
+            var goal = CalculateMargin(p, target, marginDistance);
+            draw.Color = RayGizmo.Cyan;
+            draw.DrawLine(p, goal);
+            draw.DrawWireSphere(goal, radius);
+            draw.Color = Color.White;
+            draw.DrawLine(goal, target);
+        }
+        if (translateType == TranslateType.Rotate || (translateType == TranslateType.Both && !usePositionOffsetWithRotate))
+        {
+            var aim = GetTargetVector(usePositionOffsetWithRotate);
+            draw.Color = Color.Red;
+            draw.DrawLine(p, aim);
+            draw.DrawWireSphere(aim, radius);
         }
     }
 

@@ -13,14 +13,17 @@ internal sealed class ClassWideEvent<THandler>
 {
     private THandler? handlers;
 
-    /// <summary>The handlers of that runtime, in the order added; null while there are none.</summary>
-    public static THandler? In(Runtime runtime) => runtime.FindService<ClassWideEvent<THandler>>()?.handlers;
+    /// <summary>The handlers, in the order added; null while there are none.</summary>
+    public THandler? Handlers => handlers;
+
+    /// <summary>That runtime's handlers (a component raising the event may keep this for its lifetime).</summary>
+    public static ClassWideEvent<THandler> Of(Runtime runtime) => runtime.GetService<ClassWideEvent<THandler>>();
 
     public static void Add(THandler? handler)
     {
         if (handler is not null && Home(handler) is { } runtime)
         {
-            var e = runtime.GetService<ClassWideEvent<THandler>>();
+            var e = Of(runtime);
             e.handlers = (THandler?)Delegate.Combine(e.handlers, handler);
         }
     }

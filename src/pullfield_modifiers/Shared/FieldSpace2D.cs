@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mote.Platform;
+using Mote.Platform.Maths;
 using Mote.Platform.Physics2D;
 
 namespace Mote.Pullfield.Modifiers;
@@ -26,19 +27,25 @@ public readonly struct FieldSpace2D : IFieldSpace<Pullfield2D, Vector2>
 
     public static void SetBoxSize(Pullfield2D field, Vector2 value) => field.BoxSize = value;
 
+    public static Vector3 RayDirection(Transform from)
+    {
+        var right = from.Right;
+        return VectorRules.Normalised(new Vector3(right.X, right.Y, 0f));
+    }
+
     public static bool CastRay(Transform from, float length, int layerMask, out Vector3 point, out float distance)
     {
         var origin = from.Position2D;
-        var right = from.Right;
+        var direction = RayDirection(from);
         var world = from.Object.Runtime.GetSceneModule<Physics2DWorld>();
-        var hit = world.Raycast(origin, new Vector2(right.X, right.Y), length, layerMask);
+        var hit = world.Raycast(origin, new Vector2(direction.X, direction.Y), length, layerMask);
         if (!hit)
         {
             point = default;
             distance = 0f;
             return false;
         }
-        point = new Vector3(hit.Point, 0f);
+        point = new Vector3(hit.Point, from.Position.Z);
         distance = Vector2.Distance(origin, hit.Point);
         return true;
     }

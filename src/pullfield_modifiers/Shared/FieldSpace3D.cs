@@ -30,6 +30,8 @@ public readonly struct FieldSpace3D : IFieldSpace<Pullfield, Vector3>
 
     public static void SetBoxSize(Pullfield field, Vector3 value) => field.BoxSize = value;
 
+    public static Vector3 RayDirection(Transform from) => from.Forward;
+
     public static bool CastRay(Transform from, float length, int layerMask, out Vector3 point, out float distance)
     {
         var origin = from.Position;

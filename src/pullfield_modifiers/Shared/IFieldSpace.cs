@@ -30,8 +30,12 @@ public interface IFieldSpace<TField, TVector>
 
     static abstract void SetBoxSize(TField field, TVector value);
 
+    /// <summary>The direction of the modifiers' ray from an object: its forward axis (3D) or its right
+    /// axis in the x-y plane (2D).</summary>
+    static abstract Vector3 RayDirection(Transform from);
+
     /// <summary>The nearest hit of a ray from <paramref name="from"/>'s position along its forward axis
     /// (3D) or its right axis in the x-y plane (2D), at most <paramref name="length"/> long.</summary>
-    /// <remarks>The distance runs from the origin to the hit point (2D: in the plane).</remarks>
+    /// <remarks>The distance runs from the origin to the hit point (2D: in the plane, the point taking the object's z).</remarks>
     static abstract bool CastRay(Transform from, float length, int layerMask, out Vector3 point, out float distance);
 }

@@ -7,4 +7,6 @@ public sealed class Pullfield_SizeByRaycast : SizeByRaycastModifier<Pullfield, V
 {
     /// <summary>For a box-shaped field, leave the box's z extent alone.</summary>
     public bool DontSizeBoxSizeZ { get => dontSizeBoxSizeZ; set => dontSizeBoxSizeZ = value; }
+
+    private protected override float GizmoRadius(Pullfield? field, float fixedSize) => RayGizmo.SizeFor(field, fixedSize);
 }

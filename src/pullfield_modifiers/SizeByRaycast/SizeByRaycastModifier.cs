@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Rendering;
 
 namespace Mote.Pullfield.Modifiers;
 
@@ -9,7 +10,7 @@ namespace Mote.Pullfield.Modifiers;
 /// into the chosen axes of its box size for a box-shaped field. With nothing hit the field gets
 /// <see cref="MaxPullfieldSize"/> plus the offset; a hit at distance 0 counts as no hit.
 /// </summary>
-public abstract class SizeByRaycastModifier<TField, TVector, TSpace> : Component
+public abstract class SizeByRaycastModifier<TField, TVector, TSpace> : Component, IDrawGizmos
     where TField : PullfieldBase
     where TVector : struct
     where TSpace : IFieldSpace<TField, TVector>
@@ -46,9 +47,6 @@ public abstract class SizeByRaycastModifier<TField, TVector, TSpace> : Component
 
     /// <summary>The field on this object, as last looked up.</summary>
     internal TField? CachedPullfield => cachedPullfield.Held;
-
-    /// <summary>Radius of the editor drawing's spheres.</summary>
-    internal float GizmoSize => gizmoSize;
 
     /// <summary>Whether a hit beyond the ray's length (which the ray rules out) is still recorded.</summary>
     private protected virtual bool RecordsHitBeyondRay => false;
@@ -91,6 +89,17 @@ public abstract class SizeByRaycastModifier<TField, TVector, TSpace> : Component
         }
         TSpace.SetBoxSize(field, box);
     }
+
+    /// <summary>The ray, and a sphere where the field's reach ends (the hit moved on by the offset).</summary>
+    void IDrawGizmos.OnDrawGizmos(DebugDraw draw)
+    {
+        var radius = GizmoRadius(cachedPullfield.Held, gizmoSize);
+        if (RayGizmo.Draw<TField, TVector, TSpace>(draw, Transform, maxPullfieldSize, layerMask, radius) is { } hit)
+            draw.DrawWireSphere(hit + TSpace.RayDirection(Transform) * offsetRaycast, radius);
+    }
+
+    /// <summary>Radius of the drawing's spheres: the fixed size (2D), or one by the field's size (3D).</summary>
+    private protected virtual float GizmoRadius(TField? field, float fixedSize) => fixedSize;
 
     private bool KeepsAxis(int axis) => axis switch
     {

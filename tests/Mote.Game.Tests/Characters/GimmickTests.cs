@@ -57,7 +57,7 @@ internal sealed class GimmickRig : IDisposable
 
     public int Lines(string start) => Test.Lines.Count(l => l.Text.StartsWith(start, StringComparison.Ordinal));
 
-    public IEnumerable<string> Problems => Test.Lines.Where(static l => l.Level != LogLevel.Info).Select(static l => l.Text);
+    public IEnumerable<string> Problems => Test.Lines.Where(static l => l.Level >= LogLevel.Warning).Select(static l => l.Text);
 
     public void Dispose() => Test.Dispose();
 }

@@ -1,4 +1,3 @@
-using Mote.Game.Online;
 using Mote.Platform;
 
 namespace Mote.Game.Tests.Online;
@@ -15,7 +14,6 @@ internal sealed class OnlineTestKit : IDisposable
         {
             lock (Lines) Lines.Add(line);
         };
-        Tietokanta.ResetClassWide();
     }
 
     public Runtime Runtime { get; }
@@ -36,16 +34,8 @@ internal sealed class OnlineTestKit : IDisposable
         }
     }
 
-    /// <summary>Steps frames for a while of real time, for answers that must not change anything.</summary>
-    public void StepFor(double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            Runtime.Step(1f / 60f);
-            Thread.Sleep(2);
-        }
-    }
+    /// <summary>Steps frames until every request has been answered and handled, for answers that must not change anything.</summary>
+    public void Settle() => WebSettling.Settle(Runtime, () => Runtime.Step(1f / 60f));
 
     public bool Logged(string start)
     {
@@ -54,7 +44,6 @@ internal sealed class OnlineTestKit : IDisposable
 
     public void Dispose()
     {
-        Tietokanta.ResetClassWide();
         Runtime.Dispose();
         try
         {

@@ -1,5 +1,6 @@
 using Mote.Game.Run;
 using Mote.Game.Tests.Run;
+using Mote.Platform.Web;
 
 namespace Mote.Game.Tests.Online;
 
@@ -34,15 +35,7 @@ public class RunExchangesTests : IAsyncLifetime
         }
     }
 
-    private static void StepFor(PeliFixture f, double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            f.Test.Frames();
-            Thread.Sleep(2);
-        }
-    }
+    private static void Settle(PeliFixture f) => WebSettling.Settle(f.Rt, () => f.Test.Frames());
 
     private string[] Paths() => _server.Requests.Select(r => r.Path + (r.Value("limit") is { } l ? ":" + l : "")).ToArray();
 
@@ -89,7 +82,7 @@ public class RunExchangesTests : IAsyncLifetime
 
         f.Engine.SeuraavaSivu();
         StepUntil(f, () => _server.Requests.Count >= before + 2 && f.Int(PrefKeys.LastRankWas) == 12);
-        StepFor(f, 0.2);
+        Settle(f);
 
         var text = f.Engine.ScoreTextCanvas!.Text;
         Assert.StartsWith("<size=12>PAGE 2</size>\n<size=20>YOUR SCORE: 40</size>", text);
@@ -107,7 +100,7 @@ public class RunExchangesTests : IAsyncLifetime
         using var f = Game(lastRank: 15);
         StepUntil(f, () => f.Engine.nameSent ||
             f.Test.Lines.Any(l => l.Text.StartsWith("Engine: the rank answer", StringComparison.Ordinal)));
-        StepFor(f, 0.2);
+        Settle(f);
 
         Assert.Equal(stored, f.Int(PrefKeys.LastRankWas));
         Assert.Equal(stored == 12, f.Engine.nameSent);
@@ -123,8 +116,8 @@ public class RunExchangesTests : IAsyncLifetime
         using var f = Game();
         StepUntil(f, () => _server.Requests.Count >= 1);
         f.Continue();
-        StepUntil(f, () => _server.Requests.Any(r => r.Path == "addevent.php"));
-        StepFor(f, 0.2);
+        // The event's answer handled while the post is still held: only the post is left in flight.
+        StepUntil(f, () => _server.Requests.Any(r => r.Path == "addevent.php") && f.Rt.GetService<WebClient>().InFlightCount == 1);
         Assert.Equal(new[] { "addScore.php", "addevent.php" }, Paths());
 
         gate.SetResult();
@@ -139,7 +132,7 @@ public class RunExchangesTests : IAsyncLifetime
         using (var f = Game(lastRank: 9))
         {
             StepUntil(f, () => _server.Requests.Count >= 1);
-            StepFor(f, 0.3);
+            Settle(f);
             Assert.Equal(new[] { "addScore.php" }, Paths());
             Assert.DoesNotContain(f.Test.Lines, l => l.Text.StartsWith("Score tallennettu", StringComparison.Ordinal));
         }
@@ -200,7 +193,7 @@ public class RunExchangesTests : IAsyncLifetime
         f.Continue();
         f.Engine.PelaajaYliVasemmanReunan();
         StepUntil(f, () => _server.Requests.Count(r => r.Path == "addScore.php") == 2);
-        StepFor(f, 0.3);
+        Settle(f);
         Assert.DoesNotContain(_server.Requests, r => r.Path == "addevent.php");
         Assert.All(_server.Requests.Where(r => r.Path == "addScore.php"), r => Assert.Equal("", r.Value("uid")));
     }
@@ -213,7 +206,7 @@ public class RunExchangesTests : IAsyncLifetime
     {
         using var f = Game(page: page, pages: 16);
         f.Continue();
-        StepFor(f, 0.4);
+        Settle(f);
         var events = _server.Requests.Where(r => r.Path == "addevent.php").Select(r => r.Value("event_id")).ToList();
         if (eventId is null) Assert.Empty(events);
         else Assert.Equal(new[] { eventId }, events);

@@ -72,10 +72,10 @@ public class TietokantaTests : IAsyncLifetime
         copy.Clock = () => new DateTime(2026, 12, 30, 10, 0, 0);
         kit.Runtime.Step(1f / 60f);
         Assert.False(copy.Object.Exists());
-        kit.StepFor(0.5);
+        kit.Settle();
 
-        Assert.Same(first, Tietokanta.persistentInstance);
-        Assert.Same(first, Tietokanta.instance);
+        Assert.Same(first, Tietokanta.Shared(kit.Runtime).persistentInstance);
+        Assert.Same(first, Tietokanta.Shared(kit.Runtime).instance);
         Assert.Equal("20261230100000", kit.Runtime.Prefs.GetString("sid"));
         Assert.Equal("", kit.Runtime.Prefs.GetString("uid"));
         // The copy's own request is abandoned with its object; whether it got out first does not matter.
@@ -91,7 +91,7 @@ public class TietokantaTests : IAsyncLifetime
         kit.Runtime.Step(1f / 60f);
         c.postEventID(102);
         c.LahetaPelaajanNimi();
-        kit.StepFor(0.3);
+        kit.Settle();
 
         Assert.Empty(_server.Requests);
         Assert.Equal("20261230090509", kit.Runtime.Prefs.GetString("sid"));
@@ -126,7 +126,7 @@ public class TietokantaTests : IAsyncLifetime
         _server.UidAnswer = "4242";
         _server.Reset("giveUid.php");
         kit.Runtime.SetService(_server.Settings);
-        Tietokanta.ResetClassWide();
+        kit.Runtime.SetService(new Tietokanta.ClassWide());
         AddClient(kit.Runtime);
         kit.StepUntil(() => kit.Runtime.Prefs.GetString("uid") == "4242");
     }
@@ -188,7 +188,7 @@ public class TietokantaTests : IAsyncLifetime
     {
         using var kit = new OnlineTestKit(_server);
         kit.Runtime.CreateObject("Events").AddComponent<SendEvent>().LahetaEventtiNro = 55;
-        kit.StepFor(0.2);
+        kit.Settle();
         Assert.Empty(_server.Requests);
         Assert.Empty(kit.Lines);
     }

@@ -12,7 +12,6 @@ namespace Mote.Game.Tests.Road;
 /// <summary>The whole game as a player goes through it, headless, with every scene the game
 /// registers, against loopback score and music servers: boot, menu, intro, tutorial, the book's
 /// pages, the end of the book and the menu that announces the unlocked book.</summary>
-[Collection(ClassWideCollection.Name)]
 public class WholeRoadTests : IAsyncLifetime
 {
     private const float PlayFrame = 1f / 30f;
@@ -45,7 +44,7 @@ public class WholeRoadTests : IAsyncLifetime
         rig.StepUntil(() => rig.Prefs.GetString(PrefKeys.Uid) == _scores.UidAnswer);
 
         // The menu: agree, open the name panel, type a name, start the book, read the poem.
-        var menu = Menu.instance!;
+        var menu = Menu.Shared(rig.Runtime).instance!;
         Assert.True(menu.Agreement!.ActiveSelf);
         Click(rig, "Agree");
         Click(rig, "Start");
@@ -85,7 +84,7 @@ public class WholeRoadTests : IAsyncLifetime
         rig.Frame();
 
         Assert.Equal(SceneNames.Menu, Active(rt));
-        Assert.True(Menu.instance!.BookUnlockedPanel!.ActiveSelf);
+        Assert.True(Menu.Shared(rig.Runtime).instance!.BookUnlockedPanel!.ActiveSelf);
         Assert.Equal(1, rig.Prefs.GetInt(PrefKeys.BookUnlocked));
         Assert.Equal(0, rig.Prefs.GetInt(PrefKeys.SivuJossaMennaan));
         Assert.Equal(SceneNames.Menu, rig.Prefs.GetString(PrefKeys.LastLocation));

@@ -41,7 +41,7 @@ public class BookTests
         var pages = BookPages.Load(test.Runtime);
         Assert.True(pages.Count >= 4);
         Assert.All(pages, static p => Assert.NotEmpty(p.Paragraphs));
-        Assert.DoesNotContain(test.Lines, static l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(test.Lines, static l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]

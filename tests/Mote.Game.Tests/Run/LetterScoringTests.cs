@@ -123,6 +123,34 @@ public class LetterScoringTests
     }
 
     [Fact]
+    public void LettersTouchedInOneStepLeaveOnePopUpNotSeveralStacked()
+    {
+        var test = new TestRuntime();
+        SceneObject mote = null!;
+        test.Load(rt =>
+        {
+            foreach (var (name, x) in new[] { ("a", -0.8f), ("b", 0f), ("c", 0.8f) })
+            {
+                var block = rt.CreateObject(name);
+                block.Transform.Position = new Vector3(x, 0f, 0f);
+                block.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            }
+            // Starting among them: every letter is touched in the first physics step.
+            mote = rt.CreateObject("MOTE");
+            mote.Transform.Position = new Vector3(0f, 0.6f, 0f);
+            mote.AddComponent<Body2D>();
+            mote.AddComponent<CircleCollider2D>().Radius = 0.9f;
+            mote.AddComponent<KirjaimenTunnistin>().CanvasScore = PopUp();
+        });
+        using (test)
+        {
+            test.Seconds(0.5f);
+            Assert.Equal(3, test.Lines.Where(l => l.Text is "a" or "b" or "c").Select(l => l.Text).Distinct().Count());
+            Assert.Single(test.Runtime.Objects, o => o.Name == KirjaimenTunnistin.PopUpName);
+        }
+    }
+
+    [Fact]
     public void ASwitchedOffRecogniserNeitherMarksNorScores()
     {
         var (test, mote, recogniser) = Blocks("e");

@@ -4,7 +4,6 @@ using Mote.Game.Tests.Online;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The menu's ranking panel against a score server on this machine.</summary>
-[Collection(ClassWideCollection.Name)]
 public class BestPlayersTests : IAsyncLifetime
 {
     private const string Bold = "<color=#000000><b>";
@@ -110,7 +109,7 @@ public class BestPlayersTests : IAsyncLifetime
         menu.PlayerRanking();
         rig.StepUntil(() => menu.GOPisteetYhteensa!.Text.Length > 0);
         gate.SetResult();
-        rig.StepFor(0.4);
+        rig.Settle();
 
         Assert.Equal("Your ranking", menu.BestPlayersText!.Text);
         Assert.Equal(Bold + "5 Me</b></color>\n", menu.GOSijoitusJaNimi!.Text);

@@ -5,7 +5,6 @@ using Mote.Platform.Audio;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>Fade rates and ends, and two fades on one source.</summary>
-[Collection(ClassWideCollection.Name)]
 public class FadeTests
 {
     private static (ShellRig Rig, AudioSource Source, Component Host) Stage(float volume)

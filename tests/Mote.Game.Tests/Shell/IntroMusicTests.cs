@@ -6,7 +6,6 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>The menu's intro music: played when it downloads; when it does not while offline, the
 /// live menu says there is no music without a connection.</summary>
-[Collection(ClassWideCollection.Name)]
 public class IntroMusicTests : IAsyncLifetime
 {
     private LoopbackMusicServer _music = null!;
@@ -56,7 +55,7 @@ public class IntroMusicTests : IAsyncLifetime
         rig.Frame();
 
         if (menuLive) Assert.Equal(panel, stage.Shown("NettiPuuttuuPaneeliMusic"));
-        else Assert.False(Menu.instance.Exists());
+        else Assert.False(Menu.Shared(rig.Runtime).instance.Exists());
         Assert.False(rig.Logged("Musa ladattu OK"));
     }
 }

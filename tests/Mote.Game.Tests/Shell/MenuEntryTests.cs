@@ -4,7 +4,6 @@ using Mote.Platform;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>What the menu shows first, from the stored flags and the connection.</summary>
-[Collection(ClassWideCollection.Name)]
 public class MenuEntryTests : IAsyncLifetime
 {
     private LoopbackMusicServer _probe = null!;
@@ -57,7 +56,7 @@ public class MenuEntryTests : IAsyncLifetime
         Assert.Equal(1, rig.Prefs.GetInt("Juttu"));
         Assert.Equal(agreement, rig.Prefs.GetInt("Agreement"));
         Assert.True(rig.Logged(logged), logged);
-        Assert.Same(menu, Menu.instance);
+        Assert.Same(menu, Menu.Shared(rig.Runtime).instance);
         // A bookmark that names no scene counts as the menu, so nothing can continue into it.
         if (logged.StartsWith("[Warning]", StringComparison.Ordinal)) Assert.Equal(SceneNames.Menu, menu.lastLocation);
     }
@@ -103,11 +102,11 @@ public class MenuEntryTests : IAsyncLifetime
         var stage = new MenuStage(rig);
         var first = stage.Enter();
         rig.Runtime.Scenes.LoadNow(SceneNames.Kauppa);
-        Assert.False(Menu.instance.Exists());
+        Assert.False(Menu.Shared(rig.Runtime).instance.Exists());
 
         var second = stage.Enter();
 
         Assert.NotSame(first, second);
-        Assert.Same(second, Menu.instance);
+        Assert.Same(second, Menu.Shared(rig.Runtime).instance);
     }
 }

@@ -5,7 +5,6 @@ using Mote.Game.Tests.Online;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The pages the menu opens and the unlocked-book panel's buttons.</summary>
-[Collection(ClassWideCollection.Name)]
 public class MenuLinksTests
 {
     [Theory]
@@ -24,6 +23,33 @@ public class MenuLinksTests
         Assert.Equal(opened ? new[] { stored } : Array.Empty<string>(), rig.Pages.Opened);
         if (!opened) Assert.True(rig.Logged("[Warning] Page not opened"));
         Assert.Equal(0, rig.Clicks);
+    }
+
+    private sealed class NoBrowser : Mote.Platform.Services.IPageLauncher
+    {
+        public void Launch(Uri address) => throw new System.ComponentModel.Win32Exception("no browser");
+    }
+
+    [Fact]
+    public void WithoutABrowserThePlayerIsShownTheAddressToCopy()
+    {
+        using var rig = new ShellRig(realScenes: true);
+        rig.Runtime.SetService(new Mote.Platform.Services.PageOpener(new NoBrowser()));
+        rig.Prefs.SetInt("Juttu", 1);
+        rig.Prefs.SetInt("Agreement", 1);
+        rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        rig.Frame();
+        var note = rig.Runtime.FindComponent<PageAddressNote>()!;
+        Assert.False(note.Panel!.ActiveSelf);
+
+        rig.ClickOn(rig.Runtime.Find("Privacy")!.GetComponent<Mote.Platform.UI.Button>()!);
+
+        Assert.True(note.Panel.ActiveInHierarchy);
+        Assert.Equal("https://www.example.invalid/MoteJourney/PrivacyPolicy.php", note.Address!.Text);
+        rig.ClickOn(note.Panel.Transform.Find("Copy")!.Object.GetComponent<Mote.Platform.UI.Button>()!);
+        Assert.Equal(note.Address.Text, rig.Runtime.GetService<Mote.Platform.Services.Clipboard>().LastCopied);
+        rig.ClickOn(note.Panel.Transform.Find("Close")!.Object.GetComponent<Mote.Platform.UI.Button>()!);
+        Assert.False(note.Panel.ActiveSelf);
     }
 
     [Fact]

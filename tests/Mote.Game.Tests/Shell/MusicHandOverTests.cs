@@ -8,7 +8,6 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>The scene components that bring the streamed music in, fade it, or remove it.
 /// Downloads go nowhere here: only the objects and names matter.</summary>
-[Collection(ClassWideCollection.Name)]
 public class MusicHandOverTests
 {
     private static T Add<T>(ShellRig rig, Action<T>? wire = null) where T : Component, new()

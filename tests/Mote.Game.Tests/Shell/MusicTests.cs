@@ -6,7 +6,6 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>The streamed player against a music host on this machine: the rotation, its end on a
 /// failed download, and the fade-out that hands over to a new player.</summary>
-[Collection(ClassWideCollection.Name)]
 public class MusicTests : IAsyncLifetime
 {
     private LoopbackMusicServer _music = null!;
@@ -73,7 +72,7 @@ public class MusicTests : IAsyncLifetime
         using var rig = new ShellRig(music: _music);
         rig.Prefs.SetInt("MusaOn", index);
         MusicPlayers.CreateStreamed(rig.Runtime, Player());
-        rig.StepFor(0.2);
+        rig.Settle();
 
         Assert.True(rig.Logged("Start audio " + index));
         Assert.Empty(_music.Tracks);

@@ -6,7 +6,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The game-over screen's and the pause panel's start steps, and the no-connection watchers.</summary>
-[Collection(ClassWideCollection.Name)]
 public class PanelTests : IAsyncLifetime
 {
     private LoopbackMusicServer _probe = null!;

@@ -8,7 +8,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The game scene's panels as the game builds them, played headless.</summary>
-[Collection(ClassWideCollection.Name)]
 public class PeliPanelsTests
 {
     private static Engine Peli(ShellRig rig)
@@ -48,6 +47,7 @@ public class PeliPanelsTests
         Assert.True(menu.MainosNappi!.ActiveSelf, "offline, the screen says so");
         Assert.False(engine.UI!.ActiveInHierarchy, "the rewind buttons and their hint are put away");
         // Offline the post fails: the column says so instead of waiting on "Loading score" for ever.
+        rig.Settle();
         Assert.Equal(RankingChain.ScoreNotSentText, engine.GOSijoitusJaNimi!.Text);
 
         rig.ClickOn(ButtonOn(screen, "MainMenu"));

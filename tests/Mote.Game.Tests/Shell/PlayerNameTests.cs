@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
+using Mote.Game.Shell;
 
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The name typed in the menu, as it is stored. The filter of the tests knows "darn" and "heck".</summary>
-[Collection(ClassWideCollection.Name)]
 public class PlayerNameTests
 {
     [Theory]
@@ -26,6 +26,38 @@ public class PlayerNameTests
 
         Assert.Equal(stored, rig.Prefs.GetString("PlayerName"));
         Assert.True(rig.Logged(logged), logged);
+    }
+
+    [Fact]
+    public void TheNamePanelOpensWithTheFieldTakingTheTypingAndItsCaretShowing()
+    {
+        using var rig = new ShellRig(realScenes: true, draw: true);
+        rig.Prefs.SetInt("Juttu", 1);
+        rig.Prefs.SetInt("Agreement", 1);
+        rig.Prefs.SetString("PlayerName", "Ada");
+        rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        rig.Frame();
+        var menu = Menu.Shared(rig.Runtime).instance!;
+
+        menu.OpenPlayerName();
+        rig.Input.Type("x");
+        rig.Frame();
+
+        var field = menu.pelaajanNimi!;
+        Assert.True(field.IsFocused);
+        Assert.Equal("Adax", field.Text);
+        // The caret blinks: within a second it is drawn, a thin upright bar in the field.
+        var caretSeen = false;
+        for (var i = 0; i < 60 && !caretSeen; i++)
+        {
+            rig.Frame();
+            var box = field.Rect;
+            var scale = field.Canvas!.Scale;
+            caretSeen = rig.Runtime.DrawList.Screen.Any(c => c.Kind == Mote.Platform.Rendering.DrawKind.Rectangle
+                && c.Size.X <= 3f * scale + 0.01f && c.Size.Y > 20f * scale
+                && c.Transform.Translation.X > box.X * scale && c.Transform.Translation.X < box.Right * scale);
+        }
+        Assert.True(caretSeen);
     }
 
     [Theory]

@@ -12,7 +12,6 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>The book reader: which page it opens on, turning, the end of the book, the clean-up of a
 /// page's text, and the menu's ways into it.</summary>
-[Collection(ClassWideCollection.Name)]
 public sealed class ReaderTests : IDisposable
 {
     /// <summary>Pages of the small book: 0-49 in the first folder, 50-52 as 27-29 of the second.</summary>
@@ -151,8 +150,7 @@ public sealed class ReaderTests : IDisposable
 
         // The game quits in the reader and starts again: the menu opens the reader at once, on that page.
         rig.Runtime.Prefs.Save();
-        ShellRig.ResetClassWide();
-        var again = new Runtime(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = rig.DataFolder });
+        using var again = new Runtime(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = rig.DataFolder });
         GameScenes.RegisterAll(again.Scenes);
         again.SetService(rig.Runtime.GetService<ShellSettings>());
         again.SetService(rig.Runtime.GetService<Mote.Game.Online.OnlineSettings>());
@@ -169,8 +167,6 @@ public sealed class ReaderTests : IDisposable
         Assert.Equal(SceneNames.Menu, again.Prefs.GetString(PrefKeys.LastLocation));
         again.Run(1, 1f / 60f);
         Assert.Equal(SceneNames.Menu, again.Scenes.ActiveSceneName);
-        again.GetService<Mote.Platform.Web.WebClient>().Dispose();
-        ShellRig.ResetClassWide();
     }
 
     // The bookmark, the scenes there are besides the game's -> the menu's choice.
@@ -214,7 +210,7 @@ public sealed class ReaderTests : IDisposable
         rig.Prefs.SetInt(PrefKeys.BookUnlocked, unlocked);
         rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
         rig.Frame();
-        var menu = Menu.instance!;
+        var menu = Menu.Shared(rig.Runtime).instance!;
         menu.WrenUnchained();
 
         var button = menu.Valikko!.Transform.Children.Select(c => c.Object).FirstOrDefault(o => o.Name == "ReadBook");

@@ -8,7 +8,6 @@ using Mote.Platform.Rendering;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The small components that hold the scene flow together.</summary>
-[Collection(ClassWideCollection.Name)]
 public class SceneFlowTests
 {
     [Theory]
@@ -34,7 +33,7 @@ public class SceneFlowTests
             rig.Runtime.Scenes.Register(name, rt => rt.CreateObject("Quit").AddComponent<SuljePeli>());
         rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
         rig.Frame();
-        var first = SuljePeli.persistentInstance;
+        var first = SuljePeli.Shared(rig.Runtime).persistentInstance;
 
         rig.Runtime.Scenes.LoadNow(SceneNames.Kauppa);
         rig.Frame(2);

@@ -9,14 +9,6 @@ using Mote.Platform.UI;
 
 namespace Mote.Game.Tests.Shell;
 
-/// <summary>The class-wide state (quit handler, online client, live menu) is shared by the whole
-/// process, and every shell test starts from none of it: they all run on their own, after the rest.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ClassWideCollection
-{
-    public const string Name = "Class-wide state";
-}
-
 /// <summary>A headless runtime for the shell's tests: scripted input, preferences in a fresh temporary
 /// folder, its log collected, pages "opened" into a list, every scene of the game registered as an
 /// empty scene (unless the real ones are asked for), and servers that answer from this machine only.</summary>
@@ -26,7 +18,7 @@ internal sealed class ShellRig : IDisposable
     public const string Nowhere = "http://127.0.0.1:9";
 
     /// <summary>A rig; <paramref name="contentRoot"/> is content to read instead of the game's own (a small book of a test's making).</summary>
-    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false, string? contentRoot = null)
+    public ShellRig(LoopbackScoreServer? scores = null, LoopbackMusicServer? music = null, bool realScenes = false, string? contentRoot = null, bool draw = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "mote-shell-" + Guid.NewGuid().ToString("N"));
         Input = new ScriptedInput();
@@ -38,10 +30,11 @@ internal sealed class ShellRig : IDisposable
             DataFolder = DataFolder,
             InputSource = Input,
             Seed = 5,
+            BuildDrawList = draw,
         });
         Runtime.Log.LineWritten += (level, line) =>
         {
-            lock (Lines) Lines.Add(level == LogLevel.Info ? line : $"[{level}] {line}");
+            lock (Lines) Lines.Add(level <= LogLevel.Info ? line : $"[{level}] {line}");
         };
         Runtime.SetService(scores?.Settings ?? new OnlineSettings(Nowhere, Nowhere, "test-salt-1", "https://developer.invalid/games"));
         var host = music?.Base ?? Nowhere;
@@ -54,7 +47,6 @@ internal sealed class ShellRig : IDisposable
             foreach (var name in SceneNames.All) Runtime.Scenes.Register(name, static _ => { });
         }
         ClickSound = new Template("Click", _ => Clicks++);
-        ResetClassWide();
     }
 
     public Runtime Runtime { get; }
@@ -111,32 +103,16 @@ internal sealed class ShellRig : IDisposable
         }
     }
 
-    /// <summary>Steps frames for a while of real time, for answers that must change nothing.</summary>
-    public void StepFor(double seconds, float dt = 1f / 60f)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            Runtime.Step(dt);
-            Thread.Sleep(2);
-        }
-    }
+    /// <summary>Steps frames until every request has been answered and handled, for answers that must change nothing.</summary>
+    public void Settle() => WebSettling.Settle(Runtime, () => Runtime.Step(1f / 60f));
 
     public bool Logged(string start)
     {
         lock (Lines) return Lines.Any(l => l.StartsWith(start, StringComparison.Ordinal));
     }
 
-    public static void ResetClassWide()
-    {
-        Menu.ResetClassWide();
-        SuljePeli.ResetClassWide();
-        Tietokanta.ResetClassWide();
-    }
-
     public void Dispose()
     {
-        ResetClassWide();
         Runtime.Dispose();
         try
         {

@@ -11,7 +11,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Shell;
 
 /// <summary>The game's own boot, menu and shop scenes, built headless.</summary>
-[Collection(ClassWideCollection.Name)]
 public class ShellScenesTests : IAsyncLifetime
 {
     private LoopbackScoreServer _scores = null!;
@@ -34,10 +33,10 @@ public class ShellScenesTests : IAsyncLifetime
         rig.Frame(2);
 
         Assert.Single(rig.Runtime.FindComponents<SuljePeli>());
-        Assert.Same(Tietokanta.persistentInstance, Assert.Single(rig.Runtime.FindComponents<Tietokanta>()));
+        Assert.Same(Tietokanta.Shared(rig.Runtime).persistentInstance, Assert.Single(rig.Runtime.FindComponents<Tietokanta>()));
         Assert.Single(rig.Runtime.FindComponents<InternetReachability>());
         Assert.Single(_scores.Requests, r => r.Path == "giveUid.php");
-        Assert.True(Menu.instance.Exists());
+        Assert.True(Menu.Shared(rig.Runtime).instance.Exists());
     }
 
     [Fact]
@@ -45,7 +44,7 @@ public class ShellScenesTests : IAsyncLifetime
     {
         using var rig = new ShellRig(realScenes: true);
         rig.Runtime.Scenes.LoadNow(SceneNames.Menu);
-        var menu = Menu.instance!;
+        var menu = Menu.Shared(rig.Runtime).instance!;
 
         foreach (var field in typeof(Menu).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {

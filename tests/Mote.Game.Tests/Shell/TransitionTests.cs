@@ -5,7 +5,6 @@ namespace Mote.Game.Tests.Shell;
 
 /// <summary>Every scene change the shell's screens make: the target, what is stored before the
 /// load, whether the loading overlay is up when the frame is drawn, and the click sounds made.</summary>
-[Collection(ClassWideCollection.Name)]
 public class TransitionTests
 {
     private sealed record Row(

@@ -11,7 +11,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Story;
 
 /// <summary>The end-of-book scene as the game builds it, against a loopback score server.</summary>
-[Collection(ClassWideCollection.Name)]
 public class EndOfBookTests : IAsyncLifetime
 {
     private const string OwnRowNames = "1 Ada\n<color=#000000><b>2 Bo</b></color>\n3 Cy\n";
@@ -117,7 +116,7 @@ public class EndOfBookTests : IAsyncLifetime
             AssertStoredAtOpening(rig);
             Assert.Equal(loppuAnimaatio.LoadingScore, end.GOSijoitusJaNimi!.Text);
             rig.StepUntil(() => _scores.Requests.Count >= (ranking ? 2 : 1));
-            rig.StepFor(0.4);
+            rig.Settle();
 
             var post = _scores.Requests[0];
             Assert.Equal("addScore.php", post.Path);
@@ -179,7 +178,7 @@ public class EndOfBookTests : IAsyncLifetime
             Assert.Equal(SceneNames.Menu, rig.Runtime.Scenes.ActiveSceneName);
 
             gate.SetResult();
-            rig.StepFor(0.5);
+            rig.Settle();
             Assert.Single(_scores.Requests);
             Assert.DoesNotContain(rig.Lines, l => l.StartsWith("korostettu", StringComparison.Ordinal) || l.StartsWith("Yritettiin", StringComparison.Ordinal));
             Assert.DoesNotContain(rig.Lines, l => l.StartsWith("[Error]", StringComparison.Ordinal));

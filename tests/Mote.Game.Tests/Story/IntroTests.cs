@@ -9,7 +9,6 @@ using Mote.Platform.UI;
 namespace Mote.Game.Tests.Story;
 
 /// <summary>The intro scene as the game builds it: its timeline, where it leads and its skip button.</summary>
-[Collection(ClassWideCollection.Name)]
 public class IntroTests
 {
     private static (ShellRig Rig, introEvents Events) Intro(Action<ShellRig>? stored = null)

@@ -35,6 +35,23 @@ public class VectorRulesTests
         SameRotation(q, VectorRules.FromEulerDegrees(e));
     }
 
+    [Theory]
+    [InlineData(10f, 200f, -30f, 10f, -160f, -30f)]
+    [InlineData(0f, 0f, 180.5f, 0f, 0f, -179.5f)]
+    [InlineData(-20f, 90f, 359f, -20f, 90f, -1f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
+    public void SignedEulerAnglesAreTheWrappedOnesAbove180Less360(float x, float y, float z, float sx, float sy, float sz)
+    {
+        var q = VectorRules.FromEulerDegrees(x, y, z);
+        var e = VectorRules.ToSignedEulerDegrees(q);
+        var wrapped = VectorRules.ToEulerDegrees(q);
+        Assert.Equal(sx, e.X, 2);
+        Assert.Equal(sy, e.Y, 2);
+        Assert.Equal(sz, e.Z, 2);
+        Assert.Equal(wrapped.X > 180f ? wrapped.X - 360f : wrapped.X, e.X, 3);
+        Assert.Equal(wrapped.Z > 180f ? wrapped.Z - 360f : wrapped.Z, e.Z, 3);
+    }
+
     [Fact]
     public void EulerAnglesTurnAboutZThenXThenY()
     {

@@ -53,7 +53,12 @@ public sealed class DebugLogTests : IDisposable
         var log = Open();
         var line = new string('x', 1000);
         var lines = DebugLog.MaxFileBytes / 1000 * 5 / 2;
-        for (var i = 0; i < lines; i++) log.Debug(line + i);
+        for (var i = 0; i < lines; i++)
+        {
+            log.Debug(line + i);
+            // A writer that falls far behind drops lines; this test is about the cap, not about that.
+            if (i % 1000 == 999) log.Flush();
+        }
         log.Dispose();
 
         Assert.InRange(new FileInfo(FilePath).Length, 1, DebugLog.MaxFileBytes);

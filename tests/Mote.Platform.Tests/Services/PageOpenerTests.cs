@@ -11,6 +11,52 @@ public class PageOpenerTests
         public void Launch(Uri address) => Opened.Add(address.AbsoluteUri);
     }
 
+    /// <summary>A desktop without a browser: the opener cannot be started, or it starts and gives up.</summary>
+    private sealed class NoBrowser(bool startsAtAll) : IPageLauncher
+    {
+        public Action? GiveUp { get; private set; }
+
+        public void Launch(Uri address) => throw new System.ComponentModel.Win32Exception("xdg-open: not found");
+
+        public void Launch(Uri address, Action failedLater)
+        {
+            if (!startsAtAll) Launch(address);
+            GiveUp = failedLater;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task WhenNoBrowserCanBeStartedTheAddressIsHandedOnOnTheMainLoop(bool startsAtAll)
+    {
+        var rt = Headless.NewRuntime(out var log);
+        var launcher = new NoBrowser(startsAtAll);
+        var opener = new PageOpener(launcher);
+        rt.SetService(opener);
+        var failed = new List<string>();
+        opener.BrowserFailed += failed.Add;
+
+        var opened = opener.Open("https://example.org/a b");
+        if (startsAtAll)
+        {
+            Assert.True(opened);
+            Assert.Empty(failed);
+            // The opener gives up from another thread; the address comes with the next frame.
+            var giveUp = launcher.GiveUp!;
+            await Task.Run(giveUp);
+            Assert.Empty(failed);
+            rt.Run(1, 1f / 60f);
+            Assert.Contains(log, l => l == "[Error] Page not opened: the system's opener gave up on https://example.org/a%20b");
+        }
+        else
+        {
+            Assert.False(opened);
+            Assert.Contains(log, l => l.StartsWith("[Error] Page not opened: the browser could not be started", StringComparison.Ordinal));
+        }
+        Assert.Equal(new[] { "https://example.org/a%20b" }, failed);
+    }
+
     private static (PageOpener Opener, Recorder Recorder, List<string> Log) NewOpener()
     {
         var rt = Headless.NewRuntime(out var log);

@@ -111,16 +111,24 @@ internal sealed class FieldScene
     }
 }
 
-/// <summary>Collects one 3D field's apply events until disposed (the event is class-wide, so only
-/// this field's are kept).</summary>
-internal sealed class Applied3D : IDisposable
+/// <summary>Collects one field's apply events until disposed (the events are class-wide, so only this
+/// field's are kept; with no field, every field's of its class).</summary>
+internal sealed class Applied : IDisposable
 {
-    private readonly Pullfield? _field;
+    private readonly Action _unsubscribe;
 
-    public Applied3D(Pullfield? field)
+    public Applied(Pullfield? field)
     {
-        _field = field;
-        Pullfield.OnApplyPullfieldEvent += OnApplied;
+        Pullfield.ApplyPullfieldHandler handler = (f, b, c) => Note(field, f, b, c);
+        Pullfield.OnApplyPullfieldEvent += handler;
+        _unsubscribe = () => Pullfield.OnApplyPullfieldEvent -= handler;
+    }
+
+    public Applied(Pullfield2D? field)
+    {
+        Pullfield2D.ApplyPullfieldHandler handler = (f, b, c) => Note(field, f, b, c);
+        Pullfield2D.OnApplyPullfieldEvent += handler;
+        _unsubscribe = () => Pullfield2D.OnApplyPullfieldEvent -= handler;
     }
 
     /// <summary>"body/collider" per event, in order.</summary>
@@ -128,34 +136,14 @@ internal sealed class Applied3D : IDisposable
 
     public List<string> Bodies => Events.Select(e => e.Split('/')[0]).ToList();
 
-    public void Dispose() => Pullfield.OnApplyPullfieldEvent -= OnApplied;
+    /// <summary>For a field of either kind.</summary>
+    public static Applied To(PullfieldBase field) => field is Pullfield f3 ? new Applied(f3) : new Applied((Pullfield2D)field);
 
-    private void OnApplied(Pullfield field, Body3D body, Collider3D collider)
+    public void Dispose() => _unsubscribe();
+
+    private void Note(Component? wanted, Component field, Component body, Component collider)
     {
-        if (_field is null || field == _field) Events.Add(body.Name + "/" + collider.Name);
-    }
-}
-
-/// <summary>Collects one 2D field's apply events until disposed.</summary>
-internal sealed class Applied2D : IDisposable
-{
-    private readonly Pullfield2D? _field;
-
-    public Applied2D(Pullfield2D? field)
-    {
-        _field = field;
-        Pullfield2D.OnApplyPullfieldEvent += OnApplied;
-    }
-
-    public List<string> Events { get; } = new();
-
-    public List<string> Bodies => Events.Select(e => e.Split('/')[0]).ToList();
-
-    public void Dispose() => Pullfield2D.OnApplyPullfieldEvent -= OnApplied;
-
-    private void OnApplied(Pullfield2D field, Body2D body, Collider2D collider)
-    {
-        if (_field is null || field == _field) Events.Add(body.Name + "/" + collider.Name);
+        if (wanted is null || field == wanted) Events.Add(body.Name + "/" + collider.Name);
     }
 }
 

@@ -28,7 +28,7 @@ public sealed class Deactivator : Component
         if (triggered) return;
         TriggerLog.Entry(this, other.Object, ">>>> ");
         if (other.Object.Name != "MOTE") return;
-        Runtime.Log.Info("Toimii!");
+        Runtime.Log.Debug("Toimii!");
         if (Has(PullfieldGravity.Exists(), "gravity object")) PullfieldGravity!.SetActive(true);
         CallLater(nameof(EndNoGravity), StepSeconds);
         triggered = true;

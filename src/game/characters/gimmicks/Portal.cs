@@ -111,7 +111,7 @@ public sealed class Portal : Component
             pulling = false;
             SetMotePhysics(true);
         }
-        Runtime.Log.Info("Distance to other: " + d.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug("Distance to other: " + d.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SetMotePhysics(bool on)

@@ -31,6 +31,6 @@ public sealed class TextCornerLogger : Component
         if (!SceneReference.Check(this, text.Exists(), "text", ref _missingLogged)) return;
         if (text!.CharacterCount < 2) return;
         var corner = text.GetCharacterBottomLeft(1);
-        Runtime.Log.Info(corner.ToString(null, CultureInfo.InvariantCulture));
+        Runtime.Log.Debug(corner.ToString(null, CultureInfo.InvariantCulture));
     }
 }

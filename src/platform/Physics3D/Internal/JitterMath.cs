@@ -16,17 +16,5 @@ internal static class JitterMath
 
     public static JMatrix ToMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
 
-    /// <summary>World inverse inertia applied to a world vector: R * I⁻¹ * Rᵀ * v.</summary>
-    public static Vector3 ApplyInverseInertia(in JSymmetricMatrix localInverse, Quaternion orientation, Vector3 v)
-    {
-        var local = Vector3.Transform(v, Quaternion.Conjugate(orientation));
-        var m = localInverse;
-        var r = new Vector3(
-            m.M11 * local.X + m.M12 * local.Y + m.M13 * local.Z,
-            m.M12 * local.X + m.M22 * local.Y + m.M23 * local.Z,
-            m.M13 * local.X + m.M23 * local.Y + m.M33 * local.Z);
-        return Vector3.Transform(r, orientation);
-    }
-
     public static JBoundingBox Box(Vector3 min, Vector3 max) => new(min.ToJ(), max.ToJ());
 }
