@@ -132,7 +132,7 @@ public static class GunRoomScene
         holder.Layer = GunRoomTemplates.PlayerLayer;
         var barrel = rt.CreateObject("Barrel", holder);
         barrel.Transform.LocalPosition = BarrelRest;
-        barrel.Transform.LocalScale = new Vector3(0.05f, 0.05f, 0.3f);
+        barrel.Transform.LocalScale = new Vector3(0.035f, 0.035f, 0.2f);
         barrel.AddComponent<MeshRenderer>().Color = DemoLook.Ink;
         holder.AddComponent<Animator>().Controller = GunAnimation();
         var gun = holder.AddComponent<Gun>();
@@ -146,7 +146,7 @@ public static class GunRoomScene
         return gun;
     }
 
-    private static readonly Vector3 BarrelRest = new(0.16f, -0.15f, 0.42f);
+    private static readonly Vector3 BarrelRest = new(0.13f, -0.11f, 0.4f);
 
     /// <summary>"isShooting" makes the barrel kick back and forth.</summary>
     private static AnimatorController GunAnimation()
@@ -173,11 +173,11 @@ public static class GunRoomScene
     {
         Color[] colours = [DemoLook.Amber, DemoLook.Crimson, DemoLook.Blue, DemoLook.Green, DemoLook.Slate];
         var n = 0;
-        for (var x = 0; x < 4; x++)
+        for (var x = 0; x < 5; x++)
         {
             for (var y = 0; y < 3 - x % 2; y++)
             {
-                var at = new Vector3(-5f + x * 1.3f, 0.5f + y * 1.02f, 3f);
+                var at = new Vector3(-2.6f + x * 1.3f, 0.5f + y * 1.02f, 3f);
                 Dynamic(rt, "Box " + n, at, new Vector3(1f), colours[n % colours.Length], MeshShape.Cube, mass: 1f);
                 n++;
             }
@@ -185,10 +185,10 @@ public static class GunRoomScene
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.Tau / 8f;
-            var at = new Vector3(2.5f + MathF.Cos(angle) * 2.2f, 0.4f, 4f + MathF.Sin(angle) * 2.2f);
+            var at = new Vector3(5f + MathF.Cos(angle) * 1.8f, 0.4f, 2f + MathF.Sin(angle) * 1.8f);
             Dynamic(rt, "Ball " + i, at, new Vector3(0.8f), colours[(i + 2) % colours.Length], MeshShape.Sphere, mass: 0.6f);
         }
-        Dynamic(rt, "Crate", new Vector3(-1f, 0.9f, 8f), new Vector3(1.8f), DemoLook.Slate, MeshShape.Cube, mass: 4f);
+        Dynamic(rt, "Crate", new Vector3(-4.5f, 0.9f, 6f), new Vector3(1.8f), DemoLook.Slate, MeshShape.Cube, mass: 4f);
     }
 
     /// <summary>The rocket pad, and the ball the rockets chase round its post.</summary>
@@ -215,10 +215,10 @@ public static class GunRoomScene
     /// <summary>The two counting cubes, on the left: blue counts events, green the ray's messages.</summary>
     private static (SceneObject Event, SceneObject Message) BuildCounters(Runtime rt)
     {
-        var eventCube = Dynamic(rt, "Event cube", new Vector3(-8f, 0.6f, -2f), new Vector3(1.2f), DemoLook.Blue, MeshShape.Cube, mass: 2f);
-        var messageCube = Dynamic(rt, "Message cube", new Vector3(-8f, 0.6f, 1.5f), new Vector3(1.2f), DemoLook.Green, MeshShape.Cube, mass: 2f);
-        Sign(rt, "Events", new Vector3(-8f, 2f, -2f));
-        Sign(rt, "Messages", new Vector3(-8f, 2f, 1.5f));
+        var eventCube = Dynamic(rt, "Event cube", new Vector3(-6f, 0.6f, -3f), new Vector3(1.2f), DemoLook.Blue, MeshShape.Cube, mass: 2f);
+        var messageCube = Dynamic(rt, "Message cube", new Vector3(-6f, 0.6f, 0f), new Vector3(1.2f), DemoLook.Green, MeshShape.Cube, mass: 2f);
+        Sign(rt, "Events", new Vector3(-6f, 1.8f, -3f));
+        Sign(rt, "Messages", new Vector3(-6f, 1.8f, 0f));
         return (eventCube, messageCube);
     }
 

@@ -7,7 +7,7 @@ namespace Mote.Pullfield.Demo;
 
 /// <summary>The templates of the gun room: the four bullets, the rocket, its explosion and the beam
 /// marker. Bullets and rockets live on layers of their own, which their fields and the gun's ray leave alone.</summary>
-internal static class GunRoomTemplates
+public static class GunRoomTemplates
 {
     /// <summary>The walker's layer.</summary>
     public const int PlayerLayer = 9;
