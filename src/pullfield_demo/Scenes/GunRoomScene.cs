@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mote.Platform;
 using Mote.Platform.Animation;
-using Mote.Platform.Characters;
 using Mote.Platform.Input;
 using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
@@ -50,7 +49,7 @@ public static class GunRoomScene
         rt.Layers.Define(GunRoomTemplates.PlayerLayer, "Player");
         rt.Layers.Define(GunRoomTemplates.ShotLayer, "Shots");
         BuildRoom(rt);
-        var (player, eye) = BuildPlayer(rt);
+        var (player, eye) = RoomKit.Walker(rt, new Vector3(0f, 1f, -10f), GunRoomTemplates.PlayerLayer);
         var gun = BuildGun(rt, eye);
         var settings = DemoSceneKit.AddSceneControl(rt, Title,
             "<b>W A S D</b> to walk, the mouse to aim, <b>1</b>-<b>4</b> choose the gun, left and right buttons fire.\n<b>F</b> fires a rocket at the circling ball. <b>Esc</b> frees the mouse for the power slider.", lockMouse: true);
@@ -64,41 +63,9 @@ public static class GunRoomScene
 
     private static void BuildRoom(Runtime rt)
     {
-        Solid(rt, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfRoom, 1f, 2f * HalfRoom), DemoLook.Floor);
-        Solid(rt, "Wall North", new Vector3(0f, 3f, HalfRoom + 0.5f), new Vector3(2f * HalfRoom + 2f, 6f, 1f), DemoLook.PaperDark);
-        Solid(rt, "Wall South", new Vector3(0f, 3f, -HalfRoom - 0.5f), new Vector3(2f * HalfRoom + 2f, 6f, 1f), DemoLook.PaperDark);
-        Solid(rt, "Wall East", new Vector3(HalfRoom + 0.5f, 3f, 0f), new Vector3(1f, 6f, 2f * HalfRoom), DemoLook.Paper);
-        Solid(rt, "Wall West", new Vector3(-HalfRoom - 0.5f, 3f, 0f), new Vector3(1f, 6f, 2f * HalfRoom), DemoLook.Paper);
+        RoomKit.WalledFloor(rt, HalfRoom, 6f);
         // The launchers park the beam marker at the world's origin: a low plinth there keeps it out of sight.
-        Solid(rt, "Plinth", new Vector3(0f, 0.15f, 0f), new Vector3(1.2f, 0.3f, 1.2f), DemoLook.Slate);
-    }
-
-    private static (FirstPersonController Controller, SceneObject Eye) BuildPlayer(Runtime rt)
-    {
-        var player = rt.CreateObject("Player");
-        player.Layer = GunRoomTemplates.PlayerLayer;
-        player.Transform.Position = new Vector3(0f, 1f, -10f);
-        var capsule = player.AddComponent<CapsuleCollider3D>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.8f;
-        capsule.Material = new PhysicsMaterial3D { Friction = 0f };
-        var body = player.AddComponent<Body3D>();
-        body.Mass = 70f;
-        body.AngularDrag = 0f;
-
-        var eye = rt.CreateObject("Eye", player);
-        eye.Layer = GunRoomTemplates.PlayerLayer;
-        eye.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 65f;
-        camera.Near = 0.05f;
-        camera.Background = Color.FromHex("#DDE6EE");
-
-        var controller = player.AddComponent<FirstPersonController>();
-        controller.Eye = eye.Transform;
-        controller.GroundLayerMask = ~(1 << GunRoomTemplates.PlayerLayer);
-        return (controller, eye);
+        RoomKit.Solid(rt, "Plinth", new Vector3(0f, 0.15f, 0f), new Vector3(1.2f, 0.3f, 1.2f), DemoLook.Slate);
     }
 
     /// <summary>The gun on the eye: its ray starts just ahead of the eye, so it goes where the
@@ -194,9 +161,9 @@ public static class GunRoomScene
     /// <summary>The rocket pad, and the ball the rockets chase round its post.</summary>
     private static void BuildRockets(Runtime rt, Vector3 padAt, Vector3 postAt)
     {
-        Solid(rt, "Launch pad", padAt + new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.2f, 1.6f), DemoLook.Ink);
-        Solid(rt, "Post", postAt with { Y = 1.5f }, new Vector3(0.25f, 3f, 0.25f), DemoLook.Ink);
-        var target = Box(rt, "Rocket target", postAt + new Vector3(2.5f, 0f, 0f), new Vector3(0.7f), DemoLook.Crimson, MeshShape.Sphere);
+        RoomKit.Solid(rt, "Launch pad", padAt + new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.2f, 1.6f), DemoLook.Ink);
+        RoomKit.Solid(rt, "Post", postAt with { Y = 1.5f }, new Vector3(0.25f, 3f, 0.25f), DemoLook.Ink);
+        var target = RoomKit.Shape(rt, "Rocket target", postAt + new Vector3(2.5f, 0f, 0f), new Vector3(0.7f), DemoLook.Crimson, MeshShape.Sphere);
         var centre = rt.CreateObject("Orbit centre");
         centre.Transform.Position = postAt;
         var orbit = target.AddComponent<RotateAround>();
@@ -209,7 +176,7 @@ public static class GunRoomScene
         pool.SpawnObject = GunRoomTemplates.Rocket(GunRoomTemplates.Explosion());
         pool.MaxObjects = 5;
         launcher.AddComponent<RocketPad>().Target = target.Transform;
-        Sign(rt, "F: rocket", padAt + new Vector3(0f, 2.2f, 0f));
+        RoomKit.Sign(rt, "F: rocket", padAt + new Vector3(0f, 2.2f, 0f), 0.4f);
     }
 
     /// <summary>The two counting cubes, on the left: blue counts events, green the ray's messages.</summary>
@@ -217,8 +184,8 @@ public static class GunRoomScene
     {
         var eventCube = Dynamic(rt, "Event cube", new Vector3(-6f, 0.6f, -3f), new Vector3(1.2f), DemoLook.Blue, MeshShape.Cube, mass: 2f);
         var messageCube = Dynamic(rt, "Message cube", new Vector3(-6f, 0.6f, 0f), new Vector3(1.2f), DemoLook.Green, MeshShape.Cube, mass: 2f);
-        Sign(rt, "Events", new Vector3(-6f, 1.8f, -3f));
-        Sign(rt, "Messages", new Vector3(-6f, 1.8f, 0f));
+        RoomKit.Sign(rt, "Events", new Vector3(-6f, 1.8f, -3f));
+        RoomKit.Sign(rt, "Messages", new Vector3(-6f, 1.8f, 0f));
         return (eventCube, messageCube);
     }
 
@@ -280,37 +247,13 @@ public static class GunRoomScene
 
     private static SceneObject Dynamic(Runtime rt, string name, Vector3 at, Vector3 size, Color colour, MeshShape shape, float mass)
     {
-        var o = Box(rt, name, at, size, colour, shape);
+        var o = RoomKit.Shape(rt, name, at, size, colour, shape);
         if (shape == MeshShape.Sphere) o.AddComponent<SphereCollider3D>();
         else o.AddComponent<BoxCollider3D>();
         var body = o.AddComponent<Body3D>();
         body.Mass = mass;
         body.Drag = 0.3f;
         body.AngularDrag = 0.5f;
-        return o;
-    }
-
-    private static void Solid(Runtime rt, string name, Vector3 at, Vector3 size, Color colour) =>
-        Box(rt, name, at, size, colour).AddComponent<BoxCollider3D>();
-
-    private static void Sign(Runtime rt, string text, Vector3 at)
-    {
-        var sign = rt.CreateObject("Sign").AddComponent<TextRenderer>();
-        sign.Transform.Position = at;
-        sign.Text = text;
-        sign.FontSize = 0.4f;
-        sign.Alignment = TextAlignment.MiddleCenter;
-        sign.Color = DemoLook.Ink;
-    }
-
-    private static SceneObject Box(Runtime rt, string name, Vector3 at, Vector3 size, Color colour, MeshShape shape = MeshShape.Cube)
-    {
-        var o = rt.CreateObject(name);
-        o.Transform.Position = at;
-        o.Transform.LocalScale = size;
-        var mesh = o.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Color = colour;
         return o;
     }
 }
