@@ -43,6 +43,9 @@ public class AlignToForceBench
     [IterationSetup(Target = nameof(Field3DWithAlign))]
     public void Build3DAligned() => Build3D(align: true);
 
+    [IterationSetup(Target = nameof(Field3DWithAlignFacing))]
+    public void Build3DFacing() => Build3D(align: true, facing: true);
+
     [IterationSetup(Target = nameof(Field2DAlone))]
     public void Build2D() => Build2D(align: false);
 
@@ -54,6 +57,10 @@ public class AlignToForceBench
 
     [BenchmarkCategory("3D"), Benchmark(OperationsPerInvoke = Steps)]
     public void Field3DWithAlign() => Run();
+
+    /// <summary>The bodies already turn their underside to the field, as they do once the modifier has turned them.</summary>
+    [BenchmarkCategory("3D"), Benchmark(OperationsPerInvoke = Steps)]
+    public void Field3DWithAlignFacing() => Run();
 
     [BenchmarkCategory("2D"), Benchmark(Baseline = true, OperationsPerInvoke = Steps)]
     public void Field2DAlone() => Run();
@@ -70,14 +77,16 @@ public class AlignToForceBench
     /// <summary>The field's physics step, as the runtime calls it in every fixed step.</summary>
     private static void PhysicsStep(Component field) => field.OnPhysicsStep();
 
-    private void Build3D(bool align)
+    private void Build3D(bool align, bool facing = false)
     {
         _runtime = QuietRuntime.Create();
         for (var i = 0; i < Bodies; i++)
         {
             var ball = _runtime.CreateObject("Ball");
             ball.Transform.Position = Place(i);
-            ball.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.1f, i * 0.07f, i * 0.13f);
+            ball.Transform.Rotation = facing
+                ? Mote.Platform.Maths.VectorRules.FromToRotation(Vector3.UnitY, Place(i))
+                : Quaternion.CreateFromYawPitchRoll(i * 0.1f, i * 0.07f, i * 0.13f);
             ball.AddComponent<SphereCollider3D>().Radius = 0.5f;
             ball.AddComponent<Body3D>().UseGravity = false;
         }

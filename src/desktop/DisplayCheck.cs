@@ -54,12 +54,12 @@ internal static partial class DisplayCheck
                 reason = $"no OpenGL on the display {name} (it has no GLX extension)";
                 return false;
             }
-            if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            // Left loaded: the window library loads it next, and unloading it under a display is not safe.
+            if (!NativeLibrary.TryLoad("libGL.so.1", out _))
             {
                 reason = "no OpenGL: the library libGL.so.1 is missing";
                 return false;
             }
-            NativeLibrary.Free(gl);
             try
             {
                 var screen = XDefaultScreen(display);

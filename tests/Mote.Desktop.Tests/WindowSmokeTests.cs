@@ -24,9 +24,9 @@ public sealed class WindowSmokeTests : IDisposable
         // then; any other outcome is the program's own.
         var (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
         // A screen of another run that goes between the program's check and its window counts too.
-        static bool NoScreen(int exit, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal)
-            || errors.Contains("Failed to open display", StringComparison.Ordinal);
-        for (var attempt = 1; NoScreen(exit, errors) && attempt < 6; attempt++)
+        static bool NoScreen(int exit, string output, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal)
+            || output.Contains("Failed to open display", StringComparison.Ordinal);
+        for (var attempt = 1; NoScreen(exit, output, errors) && attempt < 6; attempt++)
         {
             Thread.Sleep(500 * attempt);
             (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);

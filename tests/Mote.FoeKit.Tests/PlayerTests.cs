@@ -246,6 +246,39 @@ public class PlayerTests
     }
 
     [Fact]
+    public void APlayerWithoutAnimatorOrBulletLogsOnceEachAndStillRunsAndJumps()
+    {
+        _rig.Ground();
+        var bare = new Template("Bare", root =>
+        {
+            root.Tag = EnemyKitConst.PLAYER;
+            root.AddComponent<BoxCollider2D>();
+            root.AddComponent<PolygonCollider2D>().IsTrigger = true;
+            var check = _rig.Runtime.CreateObject("GroundCheck", root);
+            check.Transform.LocalPosition = new Vector3(0f, -0.55f, 0f);
+            var p = root.AddComponent<MyPlayerController>();
+            p.MaxSpeed = 5f;
+            p.GroundCheck = check.Transform;
+            root.AddComponent<PlayerShotController>();
+        });
+        var player = _rig.Runtime.Instantiate(bare, new Vector3(0f, 0.52f, 0f)).GetComponent<MyPlayerController>()!;
+        _rig.Input.Press(Key.Right);
+        for (var i = 0; i < 60; i++)
+        {
+            if (i % 10 == 0) _rig.Input.Press(Key.Space);
+            if (i % 10 == 1) _rig.Input.Release(Key.Space);
+            if (i == 30) _rig.Input.Press(Key.Up);
+            _rig.Step();
+        }
+        Assert.True(player.Transform.Position.X > 2f);
+        Assert.True(player.Transform.Position.Y > 1f);
+        Assert.Equal(2, _rig.Problems.Count);
+        Assert.Contains(_rig.Problems, p => p.StartsWith("MyPlayerController") && p.Contains("no Animator"));
+        Assert.Contains(_rig.Problems, p => p.StartsWith("PlayerShotController") && p.Contains("no Bullet template"));
+        Assert.Empty(_rig.Errors);
+    }
+
+    [Fact]
     public void ShootsTheWayItFacesAlsoWhileDead()
     {
         var bullet = KitRig.Shot<ShootFlying>("Bullet", EnemyKitConst.PLAYER_BULLET);

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Mote.Platform.Input;
+using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
 using Mote.Pullfield.Demo.Tests.Kit;
+using static Mote.Pullfield.Demo.Tests.Kit.GazeStage;
 
 namespace Mote.Pullfield.Demo.Tests;
 
 public class FPSButtonTests
 {
-    private static readonly Quaternion AtA = Quaternion.Identity;
-    private static readonly Quaternion AtB = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
-    private static readonly Quaternion AtNothing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
-
     private readonly DemoRig _rig = new();
+    private readonly GazeStage _stage;
     private readonly Camera _camera;
     private readonly Recorder _record;
     private readonly FPSButton _a;
@@ -19,14 +18,12 @@ public class FPSButtonTests
 
     public FPSButtonTests()
     {
-        _camera = _rig.Camera(Vector3.Zero);
+        _stage = new GazeStage(_rig);
+        _camera = _stage.Camera;
         _camera.Transform.Rotation = AtNothing;
-        var gaze = _rig.Object("Gaze").AddComponent<FPSPlayerInput>();
-        gaze.CursorTransform = _rig.Object("Cursor").Transform;
-        gaze.CursorModel = _rig.Object("Cursor model").Transform;
         _record = _rig.Object("Record").AddComponent<Recorder>();
-        _a = Button("A", new Vector3(0f, 0f, 1f));
-        _b = Button("B", new Vector3(0.8f, 0f, 0.8f));
+        _a = Button(_stage.A);
+        _b = Button(_stage.B);
         _rig.Step();
     }
 
@@ -90,9 +87,9 @@ public class FPSButtonTests
         Assert.Empty(_record.Calls);
     }
 
-    private FPSButton Button(string name, Vector3 at)
+    private FPSButton Button(BoxCollider3D wall)
     {
-        var wall = _rig.Wall(name, at, new Vector3(0.4f));
+        var name = wall.Name;
         var button = wall.AddComponent<FPSButton>();
         button.TargetTransform = wall.Transform;
         button.OnGazeEnter.Bind(_record, nameof(Recorder.Record), name + " enter");
@@ -103,11 +100,7 @@ public class FPSButtonTests
         return button;
     }
 
-    private void Look(Quaternion rotation)
-    {
-        _camera.Transform.Rotation = rotation;
-        _rig.Step();
-    }
+    private void Look(Quaternion rotation) => _stage.Look(rotation);
 
     private void Hold(bool down)
     {

@@ -4,16 +4,14 @@ using Mote.Platform.Input;
 using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
 using Mote.Pullfield.Demo.Tests.Kit;
+using static Mote.Pullfield.Demo.Tests.Kit.GazeStage;
 
 namespace Mote.Pullfield.Demo.Tests;
 
 public class GazeTests
 {
-    private static readonly Quaternion AtA = Quaternion.Identity;
-    private static readonly Quaternion AtB = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
-    private static readonly Quaternion AtNothing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
-
     private readonly DemoRig _rig = new();
+    private readonly GazeStage _stage;
     private readonly Camera _camera;
     private readonly FPSPlayerInput _gaze;
     private readonly Transform _a;
@@ -24,14 +22,13 @@ public class GazeTests
 
     public GazeTests()
     {
-        _camera = _rig.Camera(Vector3.Zero);
-        _a = _rig.Wall("A", new Vector3(0f, 0f, 1f), new Vector3(0.4f)).Transform;
-        _b = _rig.Wall("B", new Vector3(0.8f, 0f, 0.8f), new Vector3(0.4f)).Transform;
-        _cursor = _rig.Object("Cursor").Transform;
-        _model = _rig.Object("Cursor model").Transform;
-        _gaze = _rig.Object("Gaze").AddComponent<FPSPlayerInput>();
-        _gaze.CursorTransform = _cursor;
-        _gaze.CursorModel = _model;
+        _stage = new GazeStage(_rig);
+        _camera = _stage.Camera;
+        _gaze = _stage.Gaze;
+        _a = _stage.A.Transform;
+        _b = _stage.B.Transform;
+        _cursor = _stage.Cursor;
+        _model = _stage.Model;
         FPSPlayerInput.OnGazeEnter += t => _events.Add("enter " + t.Object.Name);
         FPSPlayerInput.OnGazeExit += t => _events.Add("exit " + t.Object.Name);
         FPSPlayerInput.OnClickDown += () => _events.Add("down");
@@ -175,9 +172,5 @@ public class GazeTests
         Assert.Empty(heard);
     }
 
-    private void Look(Quaternion rotation)
-    {
-        _camera.Transform.Rotation = rotation;
-        _rig.Step();
-    }
+    private void Look(Quaternion rotation) => _stage.Look(rotation);
 }

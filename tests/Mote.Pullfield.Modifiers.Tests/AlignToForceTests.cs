@@ -191,6 +191,23 @@ public class AlignToForceTests
     }
 
     [Fact]
+    public void The2DDampingWorksAgainstTheSpinScaledByTheStep()
+    {
+        var rig = new ModifierRig();
+        var field = StillField2D(rig);
+        var align = Align2D(field);
+        align.RotateSpeed = 0f;
+        align.AngularVelocityDamping = 0.1f;
+        var spinning = rig.Box2D("Spinning", new Vector3(3f, 0f, 0f));
+        spinning.AngularVelocity = 90f;
+        var free = rig.Box2D("Free", new Vector3(0f, 30f, 0f));
+        free.AngularVelocity = 90f;
+        rig.Step();
+        Assert.Equal(90f, free.AngularVelocity, 2);
+        Assert.InRange(spinning.AngularVelocity, 1f, 89.9f);
+    }
+
+    [Fact]
     public void EachModifierTurnsOnlyItsOwnFieldsBodiesAndRaisesItsEventOncePerCollider()
     {
         var scene = new ModifierRig();

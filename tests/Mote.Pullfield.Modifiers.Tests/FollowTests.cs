@@ -147,6 +147,25 @@ public class FollowTests
     }
 
     [Fact]
+    public void ALockedRotationAxisIsTakenOutOfTheAimAndAllThreeGiveTheIdentity()
+    {
+        var rig = new ModifierRig();
+        var follow = Follower(rig, Vector3.Zero, f =>
+        {
+            f._translateType = TranslateType.Rotate;
+            f._targetType = TargetType.Vector;
+            f.TargetVector = new Vector3(-3f, 4f, 0f);
+            f._lockRotation.Y = true;
+        });
+        rig.Step();
+        AssertNear(Vector3.UnitX, follow.Transform.Forward);
+        follow._lockRotation.X = true;
+        follow._lockRotation.Z = true;
+        rig.Step();
+        Assert.Equal(Quaternion.Identity, follow.Transform.Rotation);
+    }
+
+    [Fact]
     public void OnTheAimingPointItTurnsToTheIdentityWithoutTheOffset()
     {
         var scene = new ModifierRig();

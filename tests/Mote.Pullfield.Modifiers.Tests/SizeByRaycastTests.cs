@@ -41,6 +41,25 @@ public class SizeByRaycastTests
         Assert.Equal(0f, modifier.HitPoint.Y, 3);
     }
 
+    [Fact]
+    public void TheOffsetIsAddedToTheHitAndA2DHitAtDistance0CountsAsNone()
+    {
+        var rig = new ModifierRig();
+        rig.World2D.QueriesStartInColliders = true;
+        var field = rig.Field2D();
+        var modifier = field.Object.AddComponent<Pullfield_SizeByRaycast2D>();
+        modifier.OffsetRaycast = 0.5f;
+        rig.Wall2D(3f);
+        rig.Step();
+        Assert.Equal(3.5f, field.Size, 3);
+
+        // A ray that starts inside a collider is reported at distance 0.
+        rig.Object("Around the field").AddComponent<Mote.Platform.Physics2D.CircleCollider2D>().Radius = 1f;
+        rig.Step();
+        Assert.Equal(10.5f, field.Size, 3);
+        Assert.Equal(System.Numerics.Vector2.Zero, modifier.HitPoint);
+    }
+
     [Theory]
     [InlineData(false, false, false, 3f, 3f, 3f)]
     [InlineData(false, true, false, 3f, 7f, 3f)]

@@ -4,6 +4,7 @@ using Mote.Platform.Animation;
 using Mote.Platform.Physics2D;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
+using Mote.Platform.UI;
 using Mote.Pullfield;
 using Mote.Pullfield.Modifiers;
 using Field3D = Mote.Pullfield.Pullfield;
@@ -20,9 +21,6 @@ internal static class ModifiersScene
     private const int FloorLayer = 8;
     private const int HoverBoxLayer = 9;
 
-    private static readonly Color Ink = Color.FromHex("#1E1B18");
-    private static readonly Color Paper = Color.FromHex("#F4EFE4");
-    private static readonly Color Amber = Color.FromHex("#F2A93B");
     private static readonly Color Blue = Color.FromHex("#2B6CB0");
     private static readonly Color Crimson = Color.FromHex("#C8323C");
     private static readonly Color Stone = Color.FromHex("#9C8F7A");
@@ -33,7 +31,7 @@ internal static class ModifiersScene
         var camera = cam.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 50f;
-        camera.Background = Paper;
+        camera.Background = UiColors.Paper;
         cam.Transform.Position = new Vector3(0f, 0f, -24f);
         cam.Transform.LookAt(Vector3.Zero);
 
@@ -74,10 +72,10 @@ internal static class ModifiersScene
             body.GravityScale = 0f;
             box.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f);
             body.Mass = 1f;
-            Sprite(box, SpriteShape.Rectangle, new Vector2(0.7f), Amber);
+            Sprite(box, SpriteShape.Rectangle, new Vector2(0.7f), UiColors.Amber);
             var underside = rt.CreateObject("Underside", box);
             underside.Transform.LocalPosition = new Vector3(0f, -0.26f, 0f);
-            Sprite(underside, SpriteShape.Rectangle, new Vector2(0.7f, 0.18f), Ink).SortingOrder = 1;
+            Sprite(underside, SpriteShape.Rectangle, new Vector2(0.7f, 0.18f), UiColors.Ink).SortingOrder = 1;
         }
         Label(rt, "Align to force: each box turns its dark side to the planet", at);
     }
@@ -133,7 +131,7 @@ internal static class ModifiersScene
         var body = box.AddComponent<Body2D>();
         body.FreezeRotation = true;
         box.AddComponent<BoxCollider2D>().Size = new Vector2(1f);
-        Sprite(box, SpriteShape.Rectangle, new Vector2(1f), Amber);
+        Sprite(box, SpriteShape.Rectangle, new Vector2(1f), UiColors.Amber);
         var ray = rt.CreateObject("Hover ray", box);
         ray.Transform.Angle2D = -90f;
         var hover = ray.AddComponent<Pullfield_HoverTrigger2D>();
@@ -181,7 +179,7 @@ internal static class ModifiersScene
         var power = pivot.AddComponent<Pullfield_Pivot>();
         power._pullfield = field;
         power.ForceByDistance = new CustomAnimationCurveObject { _animationCurve = AnimationCurve.Linear(0f, 20f, 4f, -10f) };
-        var readout = Label(rt, "", new Vector2(at.X, at.Y + 5.2f));
+        var readout = Label(rt, "", new Vector2(at.X, at.Y + 7.9f));
         readout.Object.AddComponent<PowerReadout>().Field = field;
         Label(rt, "Pivot: the field grows stronger (green) as it nears its target", new Vector2(at.X, at.Y));
     }
@@ -235,7 +233,7 @@ internal static class ModifiersScene
         label.Text = text;
         label.FontSize = 0.5f;
         label.Alignment = TextAlignment.MiddleCenter;
-        label.Color = Ink;
+        label.Color = UiColors.Ink;
         return label;
     }
 

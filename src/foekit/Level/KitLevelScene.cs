@@ -12,7 +12,7 @@ namespace FoeKit2D;
 /// <summary>
 /// The kit's demonstration level, a side view on a ruled page: three stretches of ground between two
 /// pits, platforms to jump up through, and one of each enemy. From the left: a drifting spike on
-/// waypoints over the first stretch and a four-way turret on the high platform; on the second stretch
+/// waypoints over the first stretch (it vanishes when shot down) and a four-way turret on the high platform; on the second stretch
 /// a walker that sights and follows the player, a patrolling walker on a platform above it and a
 /// bouncer in a box of edge markers; on the last stretch, under a low ceiling with a solid-top zone,
 /// a drone that fires when it moves towards the player.
@@ -35,6 +35,12 @@ public static class KitLevelScene
 
     private const float PlayerHalfHeight = 0.55f;
 
+    /// <summary>The last stretch stands higher, so that the drone there sees the player only on it.</summary>
+    private const float HighGround = 1.2f;
+
+    /// <summary>Where the drone flies: level with a player standing on the last stretch.</summary>
+    private const float DroneHeight = HighGround + PlayerHalfHeight;
+
     /// <summary>What the level's builder made that a scene, a test or a benchmark may add to.</summary>
     internal sealed record Parts(Template Player, Template EnemyShot, Template EnemyBolt, Template PlayerBullet, SceneObject Respawn);
 
@@ -47,7 +53,6 @@ public static class KitLevelScene
 
         var respawn = rt.CreateObject(RespawnName);
         respawn.Transform.Position = new Vector3(3f, 1.5f, 0f);
-        Flag(respawn);
 
         var bullet = PlayerBulletTemplate();
         var shot = ShotTemplate("EnemyShot", bolt: false);
@@ -60,6 +65,9 @@ public static class KitLevelScene
         BuildGround(rt);
         BuildEnemies(rt, shot, bolt);
         BuildHint(rt);
+        AddCheckpoint(rt, 3f, 0f, respawn);
+        AddCheckpoint(rt, 36f, 0f, respawn);
+        AddCheckpoint(rt, 76f, HighGround, respawn);
 
         rt.Instantiate(player, respawn.Transform.Position, Quaternion.Identity);
         return new Parts(player, shot, bolt, bullet, respawn);
@@ -91,13 +99,13 @@ public static class KitLevelScene
 
     private static void BuildGround(Runtime rt)
     {
-        // Ground: tops at y = 0, with pits at 30-34 and 70-73.
+        // Ground: tops at y = 0, the last stretch higher, with pits at 30-33 and 70-73.
         Solid(rt, "Ground", EnemyKitConst.GROUND, new Vector2(-1f, 30f), -3f, 0f, killsShots: true);
-        Solid(rt, "Ground", EnemyKitConst.GROUND, new Vector2(34f, 70f), -3f, 0f, killsShots: true);
-        Solid(rt, "Ground", EnemyKitConst.GROUND, new Vector2(73f, Width + 1f), -3f, 0f, killsShots: true);
+        Solid(rt, "Ground", EnemyKitConst.GROUND, new Vector2(33f, 70f), -3f, 0f, killsShots: true);
+        Solid(rt, "Ground", EnemyKitConst.GROUND, new Vector2(73f, Width + 1f), -3f, HighGround, killsShots: true);
         Solid(rt, "Wall", EnemyKitConst.WALL, new Vector2(-1.6f, -0.6f), -3f, 16f, killsShots: true);
         Solid(rt, "Wall", EnemyKitConst.WALL, new Vector2(Width - 0.4f, Width + 0.6f), -3f, 16f, killsShots: true);
-        Pit(rt, 30f, 34f);
+        Pit(rt, 30f, 33f);
         Pit(rt, 70f, 73f);
 
         // Platforms to jump up through.
@@ -108,10 +116,10 @@ public static class KitLevelScene
 
         // A low ceiling with a solid-top zone under it, so that the player bumps its head instead of
         // rising through.
-        Solid(rt, "Ceiling", EnemyKitConst.GROUND, new Vector2(80f, 88f), 2.7f, 3.3f, killsShots: true);
-        var zone = Zone(rt, "SolidTopZone", new Vector2(80f, 88f), 0f, 2.7f);
+        Solid(rt, "Ceiling", EnemyKitConst.GROUND, new Vector2(80f, 88f), HighGround + 2.7f, HighGround + 3.3f, killsShots: true);
+        var zone = Zone(rt, "SolidTopZone", new Vector2(80f, 88f), HighGround, HighGround + 2.7f);
         zone.AddComponent<FieldTopFix>();
-        Decor(rt, "SolidTopShade", new Vector3(84f, 1.35f, 0.5f), new Vector2(8f, 2.7f), PaleBlue.WithAlpha(0.3f), -5);
+        Decor(rt, "SolidTopShade", new Vector3(84f, HighGround + 1.35f, 0.5f), new Vector2(8f, 2.7f), PaleBlue.WithAlpha(0.3f), -5);
     }
 
     private static void Pit(Runtime rt, float left, float right)
@@ -131,13 +139,13 @@ public static class KitLevelScene
     private static void BuildEnemies(Runtime rt, Template shot, Template bolt)
     {
         // First stretch: a spike drifting on a loop of waypoints, and a four-way turret on the high platform.
-        var spikeHome = Point(rt, "SpikeRespawn", new Vector3(24f, 3f, 0f));
-        var spike = Spike(rt, "Spike", new Vector3(24f, 1.2f, 0f), spikeHome);
+        // It dips to the player's height at both ends of its loop, where a shot along the ground meets it.
+        var spike = Spike(rt, "Spike", new Vector3(24f, 0.75f, 0f), respawn: null);
         var walker = spike.AddComponent<EnemyWaypointWalker>();
         walker.speed = 2f;
-        walker.WaypointPositions.Add(Point(rt, "SpikeWay0", new Vector3(27f, 1.2f, 0f)));
+        walker.WaypointPositions.Add(Point(rt, "SpikeWay0", new Vector3(27f, 0.75f, 0f)));
         walker.WaypointPositions.Add(Point(rt, "SpikeWay1", new Vector3(24f, 3.6f, 0f)));
-        walker.WaypointPositions.Add(Point(rt, "SpikeWay2", new Vector3(20f, 1.2f, 0f)));
+        walker.WaypointPositions.Add(Point(rt, "SpikeWay2", new Vector3(20f, 0.75f, 0f)));
         Turret(rt, "Turret", new Vector3(19f, 5.45f, 0f), shot);
 
         // Second stretch: the sighting walker on the ground, a patroller on the platform above, and
@@ -145,7 +153,7 @@ public static class KitLevelScene
         var walkerHome = Point(rt, "WalkerRespawn", new Vector3(52f, 1.5f, 0f));
         var follower = Walker(rt, "Walker", new Vector3(55f, 0.45f, 0f), walkerHome);
         follower.PlayerFollowingAutoEnabler = true;
-        Edge(rt, new Vector2(34.6f, 0.75f), 1.5f);
+        Edge(rt, new Vector2(33.6f, 0.75f), 1.5f);
         Edge(rt, new Vector2(58.4f, 0.75f), 1.5f);
         StatePoint(rt, new Vector2(40f, 0.5f), patrol: true, jumpUp: true, moveForward: true);
         StatePoint(rt, new Vector2(51f, 0.5f), patrol: true, moveForward: true, changeDirection: true);
@@ -163,42 +171,56 @@ public static class KitLevelScene
         Bouncer(rt, "Bouncer", new Vector3(64f, 2.2f, 0f));
 
         // Last stretch: the drone that fires along the ground when it moves towards the player.
-        var droneHome = Point(rt, "DroneRespawn", new Vector3(90f, PlayerHalfHeight, 0f));
-        Drone(rt, "Drone", new Vector3(88f, PlayerHalfHeight, 0f), droneHome, bolt,
-            Point(rt, "DroneWay0", new Vector3(76f, PlayerHalfHeight, 0f)), Point(rt, "DroneWay1", new Vector3(93f, PlayerHalfHeight, 0f)));
+        var droneHome = Point(rt, "DroneRespawn", new Vector3(92f, DroneHeight, 0f));
+        Drone(rt, "Drone", new Vector3(88f, DroneHeight, 0f), droneHome, bolt,
+            Point(rt, "DroneWay0", new Vector3(78f, DroneHeight, 0f)), Point(rt, "DroneWay1", new Vector3(93f, DroneHeight, 0f)));
     }
 
-    /// <summary>Adds <paramref name="count"/> more enemies of every kind in turn along the level (for the
-    /// benchmark's crowd); each kind keeps to a stretch where its markers are.</summary>
+    /// <summary>Adds <paramref name="count"/> more enemies below the level, for the benchmark's crowd: rooms
+    /// of five (a walker between edge markers, a spike on waypoints, a bouncer in its box, a turret and
+    /// a drone), each room closed by walls, floor and ceiling that end the shots.</summary>
     internal static void AddCrowd(Runtime rt, Parts parts, int count)
     {
-        for (var i = 0; i < count; i++)
+        const float roomWidth = 42f;
+        const float roomHeight = 10f;
+        for (var room = 0; room * 5 < count; room++)
         {
-            var lane = i / 5 % 8 * 0.05f;
-            switch (i % 5)
+            var o = new Vector2(room % 5 * (roomWidth + 2f), -20f - room / 5 * (roomHeight + 4f));
+            Solid(rt, "Floor", EnemyKitConst.GROUND, new Vector2(o.X, o.X + roomWidth), o.Y - 1f, o.Y, killsShots: true);
+            Solid(rt, "Roof", EnemyKitConst.GROUND, new Vector2(o.X, o.X + roomWidth), o.Y + roomHeight - 2f, o.Y + roomHeight - 1f, killsShots: true);
+            Solid(rt, "Side", EnemyKitConst.WALL, new Vector2(o.X - 1f, o.X), o.Y - 1f, o.Y + roomHeight - 1f, killsShots: true);
+            Solid(rt, "Side", EnemyKitConst.WALL, new Vector2(o.X + roomWidth, o.X + roomWidth + 1f), o.Y - 1f, o.Y + roomHeight - 1f, killsShots: true);
+            for (var k = 0; k < 5 && room * 5 + k < count; k++)
             {
-                case 0:
-                    var w = Walker(rt, "CrowdWalker", new Vector3(36f + i * 0.11f % 20f, 0.45f + lane, 0f), null);
-                    w.PlayerFollowingAutoEnabler = i % 2 == 0;
-                    break;
-                case 1:
-                    var s = Spike(rt, "CrowdSpike", new Vector3(4f + i * 0.13f % 24f, 1.5f + lane, 0f), null);
-                    var ww = s.AddComponent<EnemyWaypointWalker>();
-                    ww.speed = 2f;
-                    ww.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(2f + i * 0.13f % 24f, 1.5f, 0f)));
-                    ww.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(6f + i * 0.13f % 24f, 3f, 0f)));
-                    break;
-                case 2:
-                    Bouncer(rt, "CrowdBouncer", new Vector3(61f + i * 0.07f % 6f, 1f + i * 0.03f % 3f, 0f));
-                    break;
-                case 3:
-                    Turret(rt, "CrowdTurret", new Vector3(16f + i * 0.11f % 6f, 5.45f, 0f), parts.EnemyShot);
-                    break;
-                default:
-                    var x = 76f + i * 0.17f % 16f;
-                    Drone(rt, "CrowdDrone", new Vector3(x, PlayerHalfHeight + lane, 0f), null, parts.EnemyBolt,
-                        Point(rt, "CrowdWay", new Vector3(75f, PlayerHalfHeight + lane, 0f)), Point(rt, "CrowdWay", new Vector3(94f, PlayerHalfHeight + lane, 0f)));
-                    break;
+                switch (k)
+                {
+                    case 0:
+                        Edge(rt, o + new Vector2(1f, 0.75f), 1.5f);
+                        Edge(rt, o + new Vector2(11f, 0.75f), 1.5f);
+                        Walker(rt, "CrowdWalker", new Vector3(o + new Vector2(6f, 0.45f), 0f), null).PlayerFollowingAutoEnabler = true;
+                        break;
+                    case 1:
+                        var spike = Spike(rt, "CrowdSpike", new Vector3(o + new Vector2(16f, 0.75f), 0f), null);
+                        var path = spike.AddComponent<EnemyWaypointWalker>();
+                        path.speed = 2f;
+                        path.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(o + new Vector2(13f, 0.75f), 0f)));
+                        path.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(o + new Vector2(16f, 3f), 0f)));
+                        path.WaypointPositions.Add(Point(rt, "CrowdWay", new Vector3(o + new Vector2(19f, 0.75f), 0f)));
+                        break;
+                    case 2:
+                        Edge(rt, o + new Vector2(22f, 3.5f), 7f);
+                        Edge(rt, o + new Vector2(30f, 3.5f), 7f);
+                        Bouncer(rt, "CrowdBouncer", new Vector3(o + new Vector2(26f, 3f), 0f));
+                        break;
+                    case 3:
+                        Turret(rt, "CrowdTurret", new Vector3(o + new Vector2(36f, 5f), 0f), parts.EnemyShot);
+                        break;
+                    default:
+                        Drone(rt, "CrowdDrone", new Vector3(o + new Vector2(35f, PlayerHalfHeight), 0f), null, parts.EnemyBolt,
+                            Point(rt, "CrowdWay", new Vector3(o + new Vector2(32f, PlayerHalfHeight), 0f)),
+                            Point(rt, "CrowdWay", new Vector3(o + new Vector2(40f, PlayerHalfHeight), 0f)));
+                        break;
+                }
             }
         }
     }
@@ -223,13 +245,13 @@ public static class KitLevelScene
         var check = rt.CreateObject("GroundCheck", o);
         check.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
 
+        o.AddComponent<Animator>().Controller = EnemyAnimator(walker: true);
         var walker = o.AddComponent<EnemyMoveAutoScript>();
         walker.MaxSpeed = 2.5f;
         walker.GroundCheck = check.Transform;
         walker.GroundedCheckRadius = 0.2f;
         walker.EnemyTriggerCollider = trigger;
         walker.EnemyJumpCollider = feet;
-        o.AddComponent<Animator>().Controller = EnemyAnimator(walker: true);
         o.AddComponent<EnemyHitAndDieController>().RespawnPoint = respawn;
         return walker;
     }
@@ -237,6 +259,7 @@ public static class KitLevelScene
     private static SceneObject Spike(Runtime rt, string name, Vector3 at, SceneObject? respawn)
     {
         var o = Enemy(rt, name, at);
+        Carried(o);
         var trigger = o.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.42f;
         trigger.IsTrigger = true;
@@ -271,6 +294,7 @@ public static class KitLevelScene
     private static void Bouncer(Runtime rt, string name, Vector3 at)
     {
         var o = Enemy(rt, name, at);
+        Carried(o);
         var trigger = o.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.4f;
         trigger.IsTrigger = true;
@@ -291,6 +315,7 @@ public static class KitLevelScene
     private static void Drone(Runtime rt, string name, Vector3 at, SceneObject? respawn, Template bolt, SceneObject way0, SceneObject way1)
     {
         var o = Enemy(rt, name, at);
+        Carried(o);
         var trigger = o.AddComponent<BoxCollider2D>();
         trigger.Size = new Vector2(1.1f, 0.6f);
         trigger.IsTrigger = true;
@@ -320,11 +345,17 @@ public static class KitLevelScene
         return o;
     }
 
+    /// <summary>A body for something its own code moves: the physics carries its colliders along and
+    /// pushes nothing with it.</summary>
+    private static void Carried(SceneObject o) => o.AddComponent<Body2D>().BodyType = BodyType2D.Kinematic;
+
     private static void Sensor(Runtime rt, SceneObject bouncer, EnemyBounceWalkScript script, string name, Vector2 at,
         bool top = false, bool bottom = false, bool front = false)
     {
         var o = rt.CreateObject(name, bouncer);
         o.Transform.LocalPosition = new Vector3(at, 0f);
+        // On the enemies' layer, the sensors leave other enemies alone.
+        o.Layer = bouncer.Layer;
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = top || bottom ? new Vector2(0.4f, 0.2f) : new Vector2(0.2f, 0.4f);
         box.IsTrigger = true;
@@ -398,6 +429,7 @@ public static class KitLevelScene
     {
         root.Tag = EnemyKitConst.PLAYER_BULLET;
         root.Layer = KitProject.Layer(root.Runtime.Layers, EnemyKitConst.PLAYER_PROJECTILES);
+        Carried(root);
         var c = root.AddComponent<CircleCollider2D>();
         c.Radius = 0.15f;
         c.IsTrigger = true;
@@ -412,6 +444,7 @@ public static class KitLevelScene
     private static Template ShotTemplate(string name, bool bolt) => new(name, root =>
     {
         root.Tag = EnemyKitConst.SHOT;
+        Carried(root);
         var c = root.AddComponent<CircleCollider2D>();
         c.Radius = 0.16f;
         c.IsTrigger = true;
@@ -453,10 +486,13 @@ public static class KitLevelScene
         var c = new AnimatorController { DefaultState = "Alive" };
         c.AddBool(EnemyKitConst.DIE);
         if (walker) c.AddBool(EnemyKitConst.GROUND).AddBool(EnemyKitConst.JUMP).AddBool(EnemyKitConst.WALK);
-        c.AddState("Alive", new AnimationClip("Alive", 0.1f).Colour("", (0f, Crimson)).Active("Eye", (0f, true)));
+        // Alive has no clip, so that a living enemy costs its animator nothing but the transition test.
+        c.AddState("Alive");
         c.AddState("Dead", new AnimationClip("Dead", 0.25f).Colour("", (0f, Crimson), (0.25f, Ink.WithAlpha(0.2f))).Active("Eye", (0f, false)));
+        c.AddState("Revive", new AnimationClip("Revive", 0.05f).Colour("", (0f, Crimson)).Active("Eye", (0f, true)));
         c.AddAnyStateTransition("Dead").WhenTrue(EnemyKitConst.DIE);
-        c.AddTransition("Dead", "Alive").WhenFalse(EnemyKitConst.DIE);
+        c.AddTransition("Dead", "Revive").WhenFalse(EnemyKitConst.DIE);
+        c.AddTransition("Revive", "Alive").AfterExitTime();
         return c;
     }
 
@@ -544,6 +580,16 @@ public static class KitLevelScene
         return o;
     }
 
+    /// <summary>A flag whose stretch the player comes back to after a death, once it has passed it.</summary>
+    private static void AddCheckpoint(Runtime rt, float x, float ground, SceneObject respawn)
+    {
+        var o = Zone(rt, "Checkpoint", new Vector2(x - 0.5f, x + 0.5f), ground, ground + 4f);
+        o.AddComponent<Checkpoint>().Respawn = respawn;
+        var flag = rt.CreateObject("Flag", o);
+        flag.Transform.LocalPosition = new Vector3(0f, 1.5f - 2f, 0f);
+        Flag(flag);
+    }
+
     private static void Flag(SceneObject at)
     {
         var pole = at.Runtime.CreateObject("Pole", at);
@@ -616,6 +662,19 @@ public static class KitLevelScene
         var hint = Ui.CreateLabel(canvas, "Controls", "Arrows or A/D: run    Up or W: jump    Space or Ctrl: shoot", 30f, TextAlignment.TopLeft);
         hint.Place(new Vector2(0f, 0f), new Vector2(40f, 28f), new Vector2(1400f, 50f));
         hint.Color = Ink.WithAlpha(0.75f);
+    }
+
+    /// <summary>Moves the respawn point to this flag when the player passes it.</summary>
+    private sealed class Checkpoint : Component
+    {
+        public SceneObject? Respawn;
+
+        protected override void OnTriggerEnter(Collider2D other)
+        {
+            if (!other.Object.CompareTag(EnemyKitConst.PLAYER) || !Respawn.Exists()) return;
+            // The zone stands 4 high on its ground; the player comes back 1.5 above that ground.
+            Respawn.Transform.Position = new Vector3(Transform.Position.X, Transform.Position.Y - 0.5f, 0f);
+        }
     }
 
     /// <summary>Points the follow camera at the player, and at its replacement after a death.</summary>

@@ -321,7 +321,9 @@ public sealed partial class Engine : Component
         var camera = IsPage(index) ? NextCamera[index]!.GetComponent<Camera>() : null;
         if (camera is null) return true;
         var aspect = Runtime.Screen.Height > 0 ? Runtime.Screen.Width / (float)Runtime.Screen.Height : 16f / 9f;
-        var half = new Vector2(camera.OrthographicSize * aspect, camera.OrthographicSize);
+        // What the page camera shows on this screen, widened on a narrow or tall one.
+        var view = camera.ViewSize(Runtime.Screen);
+        var half = new Vector2(view * aspect, view);
         var offset = Vector2.Abs(place - camera.Object.Transform.Position2D);
         return offset.X <= half.X * 3f && offset.Y <= half.Y * 3f;
     }

@@ -5,19 +5,29 @@ using Mote.Platform;
 
 namespace Mote.Game.Scenes;
 
-/// <summary>One page of the book as written: its paragraphs, in order.</summary>
-public sealed record PageText(int Number, IReadOnlyList<string> Paragraphs);
+/// <summary>One page of the book as written: its paragraphs, in order, and its layout (none: the
+/// book's plain cascade).</summary>
+public sealed record PageText(int Number, IReadOnlyList<string> Paragraphs, PageShape? Shape = null);
 
 /// <summary>Reads the book's pages from content: "book/01", "book/02", ... up to the first one
-/// missing. Each non-empty line of a page file is a paragraph.</summary>
+/// missing. Each non-empty line of a page file is a paragraph. A page's layout, when it has one, is
+/// "book/layout/01" and so on (see <see cref="PageShape"/>). The page files hold the book's text
+/// alone, so that anything else that shows the book can read them as they are.</summary>
 public static class BookPages
 {
     public const string Folder = "book";
 
+    /// <summary>The folder of the pages' layouts, beside their texts.</summary>
+    public const string LayoutFolder = Folder + "/layout";
+
     /// <summary>More pages than any book of ours will have; the reading stops here.</summary>
     public const int MaxPages = 99;
 
-    public static string ResourceName(int number) => Folder + "/" + number.ToString("00", CultureInfo.InvariantCulture);
+    public static string ResourceName(int number) => Folder + "/" + FileNumber(number);
+
+    public static string LayoutName(int number) => LayoutFolder + "/" + FileNumber(number);
+
+    private static string FileNumber(int number) => number.ToString("00", CultureInfo.InvariantCulture);
 
     public static List<PageText> Load(Runtime runtime)
     {
@@ -28,10 +38,20 @@ public static class BookPages
             if (text is null) break;
             var paragraphs = Parse(text);
             WarnUnlettered(runtime, number, paragraphs);
-            pages.Add(new PageText(number, paragraphs));
+            pages.Add(new PageText(number, paragraphs, LoadShape(runtime, number)));
         }
         if (pages.Count == 0) runtime.Log.Error($"Book: no pages found under content/{Folder}/");
         return pages;
+    }
+
+    /// <summary>The page's layout, or null when it has none; what cannot be read is logged and left out.</summary>
+    public static PageShape? LoadShape(Runtime runtime, int number)
+    {
+        var text = runtime.Resources.Load(LayoutName(number));
+        if (text is null) return null;
+        var shape = PageShape.Parse(text);
+        foreach (var problem in shape.Problems) runtime.Log.Warning($"Book page {number} layout, {problem}; left out");
+        return shape;
     }
 
     public static List<string> Parse(string text)

@@ -36,6 +36,7 @@ public static class FinalLevelScene
     public static void Build(Runtime rt)
     {
         var end = rt.CreateObject("loppuAnimaatio").AddComponent<loppuAnimaatio>();
+        ShellTemplates.GameMusicFadingIn(rt);
 
         end.Spiraali = BuildSpiral(rt);
         var mote = BuildMote(rt);

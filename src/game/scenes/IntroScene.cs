@@ -34,6 +34,7 @@ public static class IntroScene
     {
         var intro = rt.CreateObject("Intro");
         var events = intro.AddComponent<introEvents>();
+        ShellTemplates.GameMusicFadingIn(rt);
 
         BuildRoom(rt);
         var book = rt.CreateObject("Book");

@@ -28,6 +28,8 @@ internal static class MenuScene
         var silence = rt.CreateObject("OnkoMusaa").AddComponent<OnkoMusaa>();
         silence.EiMusaaTanne = true;
         silence.MUSA = ShellTemplates.StreamedMusic();
+        // The intro track comes from the music host; without one the menu plays the game's own music.
+        if (!Shell.ShellSettings.Of(rt).HasMusicHost) ShellTemplates.GameMusicFadingIn(rt);
 
         var menu = rt.CreateObject("Menu").AddComponent<Menu>();
         menu.IntroMusa = ShellTemplates.IntroMusic();

@@ -61,7 +61,10 @@ public static class PeliScene
         mote.GetComponent<KirjaimenTunnistin>()!.CanvasScore = ui.ScorePopUp;
 
         BuildCameras(rt, engine, mote, startPoint);
-        BuildPages(rt, engine, plans, letters, layout);
+        var companion = PeliCompanion.Build(rt, engine, mote);
+        var music = ShellTemplates.GameMusic(rt);
+        var pieces = new PagePieces(rt, engine, mote, companion, font, music);
+        BuildPages(rt, engine, plans, letters, layout, pieces);
 
         var spawner = rt.CreateObject("EnemySpawner").AddComponent<EnemySpawner>();
         spawner.Asterisk = EnemyTemplate.Create();
@@ -141,7 +144,7 @@ public static class PeliScene
         engine.MainCameraAnimator = overboard;
     }
 
-    private static void BuildPages(Runtime rt, Engine engine, List<PagePlan> plans, Dictionary<string, Template> letters, PageLayout layout)
+    private static void BuildPages(Runtime rt, Engine engine, List<PagePlan> plans, Dictionary<string, Template> letters, PageLayout layout, PagePieces pieces)
     {
         var cameras = new SceneObject?[plans.Count];
         var contents = new SceneObject?[plans.Count];
@@ -159,7 +162,9 @@ public static class PeliScene
                 var machine = row.AddComponent<ColliderMachine>();
                 machine.Lause = plan.Rows[r].Text;
                 LetterTemplates.Assign(machine, letters);
+                if (plan.Rows[r].Slope != 0f) row.AddComponent<RowTilt>().Degrees = plan.Rows[r].Slope;
             }
+            pieces.Place(page, plan);
 
             var end = rt.CreateObject("PageEnd", page);
             end.Transform.Position = new Vector3(plan.End + new Vector2(7.5f, 2f), 0f);

@@ -48,15 +48,33 @@ public static class ShellTemplates
     /// over between it and the streamed music; the scene's triggers call the fader.</summary>
     public static FeidaaAanetMukaan GameMusic(Runtime runtime, SceneObject? parent = null)
     {
+        var (obj, source) = SilentLoop(runtime, parent);
+        var fader = obj.AddComponent<FeidaaAanetMukaan>();
+        fader.audioGameMusic = source;
+        fader.MUSA = StreamedMusic();
+        return fader;
+    }
+
+    /// <summary>A scene's own game music that fades in over 25 s as the scene starts, for scenes
+    /// without a hand-over.</summary>
+    public static FeidaaSisaan GameMusicFadingIn(Runtime runtime, SceneObject? parent = null)
+    {
+        var (obj, source) = SilentLoop(runtime, parent);
+        var fader = obj.AddComponent<FeidaaSisaan>();
+        fader.FadeInNow = true;
+        fader.audioGameMusic = source;
+        return fader;
+    }
+
+    /// <summary>The object "GameMusic" with our loop on a source at volume 0, for a fader to bring in.</summary>
+    private static (SceneObject Object, AudioSource Source) SilentLoop(Runtime runtime, SceneObject? parent)
+    {
         var obj = runtime.CreateObject("GameMusic", parent);
         var source = obj.AddComponent<AudioSource>();
         source.Clip = AudioClip.Load(runtime, GameMusicClip);
         source.Loop = true;
         source.Volume = 0f;
-        var fader = obj.AddComponent<FeidaaAanetMukaan>();
-        fader.audioGameMusic = source;
-        fader.MUSA = StreamedMusic();
-        return fader;
+        return (obj, source);
     }
 
     /// <summary>The page-turn clips that load; a missing one is logged and left out.</summary>

@@ -31,6 +31,7 @@ public static class TutorialScene
 
     public static void Build(Runtime rt)
     {
+        ShellTemplates.GameMusicFadingIn(rt);
         var slope = PeliScene.SlopeDegrees * MathF.PI / 180f;
         rt.GetSceneModule<Physics2DWorld>().Gravity = new Vector2(MathF.Sin(slope), -MathF.Cos(slope)) * PeliScene.GravityStrength;
 

@@ -2,6 +2,7 @@ using Mote.Game.Online;
 using Mote.Game.Run;
 using Mote.Platform;
 using Mote.Platform.Audio;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Services;
 using Mote.Platform.UI;
 
@@ -108,10 +109,10 @@ public sealed partial class Menu : Component
         prefs.SetInt(PrefKeys.Juttu, 1);
 
         lastLocation = prefs.GetString(PrefKeys.LastLocation);
-        log.Debug("lokaatio on " + lastLocation);
+        log.Debug("lokaatio on " + LogText.Cut(lastLocation, 80));
         if (lastLocation.Length > 0 && !Runtime.Scenes.IsRegistered(lastLocation))
         {
-            log.Warning($"Menu: the stored place \"{lastLocation}\" is no scene of the game; nothing to continue");
+            log.Warning($"Menu: the stored place \"{LogText.Cut(lastLocation, 80)}\" is no scene of the game; nothing to continue");
             lastLocation = SceneNames.Menu;
         }
 

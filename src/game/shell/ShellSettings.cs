@@ -33,6 +33,9 @@ public sealed class ShellSettings
     /// <summary>Scheme and host of the music streams, e.g. "http://example.org" (they are served over plain http).</summary>
     public string MusicHost { get; }
 
+    /// <summary>A music host is set: the scenes hand over to its streams; without one they play the game's own music.</summary>
+    public bool HasMusicHost => MusicHost.Length > 0;
+
     /// <summary>The full address of the menu's intro track.</summary>
     public string IntroMusicUrl { get; }
 

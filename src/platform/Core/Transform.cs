@@ -288,10 +288,24 @@ public sealed class Transform
         _worldDirty = false;
     }
 
+    /// <summary>The 2D world that holds a body or collider of this object (kept after they leave it).</summary>
+    internal Physics2D.Physics2DWorld? World2D { get; set; }
+
+    /// <summary>Set while the transform is on its 2D world's list of moved transforms.</summary>
+    internal bool ListedMoved2D { get; set; }
+
+    private void NoteMoved2D()
+    {
+        if (World2D is not { } w || ListedMoved2D) return;
+        ListedMoved2D = true;
+        w.NoteMoved(this);
+    }
+
     private void MarkDirty()
     {
         Version++;
         Object.Runtime.NotePoseChange();
+        NoteMoved2D();
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
@@ -300,6 +314,7 @@ public sealed class Transform
     private void MarkDirtyFromParent()
     {
         Version++;
+        NoteMoved2D();
         _worldDirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
     }

@@ -18,6 +18,9 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    internal override bool SameShapes(in ShapeFrame a, in ShapeFrame b) =>
+        AetherMath.Close(a.Apply(Offset), b.Apply(Offset)) && MathF.Abs(a.MaxScale - b.MaxScale) <= 1e-6f * MathF.Max(1f, a.MaxScale);
+
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> into)
     {
         var r = _radius * frame.MaxScale;

@@ -152,6 +152,10 @@ public abstract class Collider2D : Component
     /// <summary>The shapes of this collider in its body's frame; none when it has no area or length.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> into);
 
+    /// <summary>Whether the shapes built in frame <paramref name="b"/> would be those built in
+    /// <paramref name="a"/>, so that a change of frame needs no rebuild. False unless a shape says so.</summary>
+    internal virtual bool SameShapes(in ShapeFrame a, in ShapeFrame b) => false;
+
     internal Body2D? FindBody()
     {
         for (var t = Transform; t is not null; t = t.Parent)

@@ -14,6 +14,7 @@ public sealed partial class Physics2DWorld
         var angle = AetherMath.AngleZ(t.Rotation);
         var lb = _world.CreateBody(pos.ToA(), angle, Body2D.ToLibrary(b.BodyType));
         lb.Tag = b;
+        Track(t);
         lb.LinearDamping = b.LinearDrag;
         lb.AngularDamping = b.AngularDrag;
         lb.FixedRotation = b.FreezeRotation;
@@ -31,6 +32,15 @@ public sealed partial class Physics2DWorld
         ApplyMass(b);
         AttachEpoch++;
         _structureDirty = true;
+    }
+
+    /// <summary>Has the transform's moves listed for this world (see <see cref="NoteMoved"/>).</summary>
+    private void Track(Transform t)
+    {
+        if (t.World2D == this) return;
+        t.World2D = this;
+        t.ListedMoved2D = false;
+        // Not listed yet: what it carries is new and is brought up to date by the next full sync.
     }
 
     internal void RemoveBody(Body2D b)
@@ -60,6 +70,7 @@ public sealed partial class Physics2DWorld
     {
         if (c.Registered && c.World == this) return;
         c.World = this;
+        Track(c.Transform);
         c.Id = _nextColliderId++;
         c.Registered = true;
         c.RegisteredIndex = _colliders.Count;

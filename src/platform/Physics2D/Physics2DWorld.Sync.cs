@@ -6,27 +6,66 @@ namespace Mote.Platform.Physics2D;
 public sealed partial class Physics2DWorld
 {
     private readonly List<Body2D> _moving = new();
+    private readonly List<Transform> _moved = new();
 
     /// <summary>Moves bodies whose transform code has written since they last synced.</summary>
     private void SyncPoses()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _bodies.Count; i++) SyncPose(_bodies[i]);
+    }
+
+    private void SyncPose(Body2D b)
+    {
+        var t = b.Transform;
+        if (t.Version == b.SyncedVersion) return;
+        b.SyncedVersion = t.Version;
+        var pos = t.Position2D;
+        var angle = AetherMath.AngleZ(t.Rotation);
+        if (pos == b.SyncedPosition && angle == b.SyncedAngle) return;
+        var lb = b.LibraryBody!;
+        lb.SetTransform(pos.ToA(), angle);
+        b.SyncedPosition = b.PreviousPosition = pos;
+        b.SyncedAngle = b.PreviousAngle = angle;
+        b.ShowsDrawnPose = false;
+        if (lb.BodyType != BodyType.Static) lb.Awake = true;
+        else WakeTouching(lb);
+    }
+
+    /// <summary>Notes a transform that carries a body or collider of this world and has moved since
+    /// the last sync; a query then brings only the listed ones up to date.</summary>
+    internal void NoteMoved(Transform t) => _moved.Add(t);
+
+    /// <summary>The query's sync when only poses changed: the bodies, then the colliders, of the
+    /// transforms that moved since the last sync.</summary>
+    private void SyncMoved()
+    {
+        for (var i = 0; i < _moved.Count; i++)
         {
-            var b = _bodies[i];
-            var t = b.Transform;
-            if (t.Version == b.SyncedVersion) continue;
-            b.SyncedVersion = t.Version;
-            var pos = t.Position2D;
-            var angle = AetherMath.AngleZ(t.Rotation);
-            if (pos == b.SyncedPosition && angle == b.SyncedAngle) continue;
-            var lb = b.LibraryBody!;
-            lb.SetTransform(pos.ToA(), angle);
-            b.SyncedPosition = b.PreviousPosition = pos;
-            b.SyncedAngle = b.PreviousAngle = angle;
-            b.ShowsDrawnPose = false;
-            if (lb.BodyType != BodyType.Static) lb.Awake = true;
-            else WakeTouching(lb);
+            var comps = _moved[i].Object.ComponentList;
+            for (var k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is Body2D { LibraryBody: not null } b && b.World == this) SyncPose(b);
+            }
         }
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var t = _moved[i];
+            t.ListedMoved2D = false;
+            var comps = t.Object.ComponentList;
+            for (var k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is not Collider2D { Registered: true } c || c.World != this) continue;
+                SyncCollider(c, checkTransforms: true);
+                if (c.Host is { MassDirty: true } host) ApplyMass(host);
+            }
+        }
+        _moved.Clear();
+    }
+
+    private void ClearMoved()
+    {
+        for (var i = 0; i < _moved.Count; i++) _moved[i].ListedMoved2D = false;
+        _moved.Clear();
     }
 
     /// <summary>Applies collider changes: carrier body, shape (scale and nesting included), filter, material.</summary>
@@ -38,9 +77,18 @@ public sealed partial class Physics2DWorld
             _layersVersion = layers.Version;
             foreach (var c in _colliders) c.FilterDirty = true;
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i], checkTransforms);
+        for (var i = 0; i < _bodies.Count; i++)
         {
-            var c = _colliders[i];
+            if (_bodies[i].MassDirty) ApplyMass(_bodies[i]);
+        }
+        _structureDirty = false;
+        if (checkTransforms) ClearMoved();
+    }
+
+    private void SyncCollider(Collider2D c, bool checkTransforms)
+    {
+        {
             var t = c.Transform;
             var moved = checkTransforms && t.Version != c.SyncedVersion;
             if (moved || c.AttachEpoch != AttachEpoch)
@@ -60,7 +108,13 @@ public sealed partial class Physics2DWorld
                         WakeTouching(fb);
                     }
                 }
-                if (!ShapeFrame.Of(t, fb.Position.ToN(), fb.Rotation).CloseTo(c.Frame)) c.ShapeDirty = true;
+                var frame = ShapeFrame.Of(t, fb.Position.ToN(), fb.Rotation);
+                if (!frame.CloseTo(c.Frame))
+                {
+                    // A mirror turn of a shape that is its own mirror image (a centred box or circle) keeps its fixtures.
+                    if (c.SameShapes(c.Frame, frame)) c.Frame = frame;
+                    else c.ShapeDirty = true;
+                }
             }
             if (c.ShapeDirty) Rebuild(c);
             else
@@ -70,11 +124,6 @@ public sealed partial class Physics2DWorld
             }
             if (checkTransforms) c.SyncedVersion = t.Version;
         }
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            if (_bodies[i].MassDirty) ApplyMass(_bodies[i]);
-        }
-        _structureDirty = false;
     }
 
     /// <summary>The body whose library body should carry a collider: its own, once that is in this world.</summary>

@@ -125,6 +125,7 @@ public sealed partial class Physics2DWorld : RuntimeModule
             c.ShapeDirty = true;
         }
         _syncedPoses = -1;
+        ClearMoved();
         _bodies.Clear();
         _colliders.Clear();
         _contactEvents.Clear();
@@ -148,7 +149,14 @@ public sealed partial class Physics2DWorld : RuntimeModule
     /// values alone wait for the next step, as they always reach the library there.</summary>
     internal void SyncForQuery()
     {
-        if (!_structureDirty && Runtime.PoseVersion == _syncedPoses && Layers.Version == _layersVersion) return;
+        if (Runtime.PoseVersion == _syncedPoses && !_structureDirty && Layers.Version == _layersVersion) return;
+        if (!_structureDirty && Layers.Version == _layersVersion && _syncedPoses >= 0)
+        {
+            // Only poses changed: the transforms that moved are listed.
+            SyncMoved();
+            _syncedPoses = Runtime.PoseVersion;
+            return;
+        }
         SyncPoses();
         SyncColliders(checkTransforms: true);
         _syncedPoses = Runtime.PoseVersion;

@@ -8,13 +8,19 @@ namespace Mote.Pullfield;
 /// <typeparam name="TBody">The physics body the field acts on.</typeparam>
 /// <typeparam name="TCollider">The collider through which the queries find a body.</typeparam>
 /// <typeparam name="THit">A cast query's hit.</typeparam>
-public abstract class PullfieldBase<TBody, TCollider, THit> : PullfieldBase
+/// <typeparam name="TForcePosition">The field's force-point record.</typeparam>
+public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : PullfieldBase
     where TBody : Component
     where TCollider : Component
     where THit : struct
+    where TForcePosition : ForcePositionPropertiesBase<TCollider>, new()
 {
+    private TForcePosition forcePositionProperties = new();
+
     // Only this assembly's two field classes derive from the core.
     private protected PullfieldBase() { }
+
+    public TForcePosition _forcePositionProperties { get => forcePositionProperties; set => forcePositionProperties = value; }
 
     // What the loop reads: the last query's results, either the owned buffer or a fresh exact-size array.
     private protected TCollider[]? colliderResults;
@@ -100,8 +106,6 @@ public abstract class PullfieldBase<TBody, TCollider, THit> : PullfieldBase
 
     private protected abstract ResultKind ShapeResults { get; }
 
-    private protected abstract ForcePositionPropertiesBase<TCollider> ForcePositionRule { get; }
-
     /// <summary>Whether the force type acts from the force point (every type but the torque).</summary>
     private protected abstract bool UsesForcePoint { get; }
 
@@ -122,7 +126,7 @@ public abstract class PullfieldBase<TBody, TCollider, THit> : PullfieldBase
                 if (Result(kind, i) is { } c && c.Exists()) draw.DrawLine(p, c.Transform.Position);
             }
         }
-        if (ForcePositionRule.ForcePosition != ForcePosition.ClosestCollider || !UsesForcePoint) return;
+        if (forcePositionProperties.ForcePosition != ForcePosition.ClosestCollider || !UsesForcePoint) return;
         for (var i = 0; i < ResultCount(kind); i++)
         {
             if (Result(kind, i) is not { } c || !c.Exists() || BodyToAffect(c) is not { } body || !body.Exists()) continue;
@@ -133,7 +137,7 @@ public abstract class PullfieldBase<TBody, TCollider, THit> : PullfieldBase
 
     private protected override void DrawClosestColliderGizmos(DebugDraw draw)
     {
-        var rule = ForcePositionRule;
+        var rule = forcePositionProperties;
         if (rule.ForcePosition != ForcePosition.ClosestCollider || rule.ClosestColliders is not { } list) return;
         for (var i = 0; i < list.Count; i++)
         {

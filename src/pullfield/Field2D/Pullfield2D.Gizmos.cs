@@ -18,8 +18,6 @@ public sealed partial class Pullfield2D
         _ => ResultKind.None,
     };
 
-    private protected override ForcePositionPropertiesBase<Collider2D> ForcePositionRule => forcePositionProperties;
-
     private protected override bool UsesForcePoint => forceType2D != ForceType2D.Torque;
 
     private protected override void DrawShapeGizmo(DebugDraw draw, Vector3 p, Quaternion r)
@@ -43,7 +41,7 @@ public sealed partial class Pullfield2D
     // S on the nearest list collider; T on the affected collider, or its object.
     private protected override bool ForcePointGizmo(Collider2D collider, out Vector3 s, out Vector3 t)
     {
-        var rule = forcePositionProperties;
+        var rule = _forcePositionProperties;
         s = FindClosestPoints(collider, rule.ClosestColliders, false);
         t = rule.UseEffectedClosestPoint ? FindClosestPoints(collider, rule.ClosestColliders, true) : collider.Transform.Position;
         return !ForceMath.IsNoPoint(s) && !ForceMath.IsNoPoint(t);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Physics2D;
 
 namespace Mote.Pullfield;
@@ -9,7 +10,7 @@ namespace Mote.Pullfield;
 /// <see cref="OnApplyPullfieldEvent"/>. Its transform, event, drawing and memory records are the 3D
 /// field's very types.
 /// </summary>
-public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, RaycastHit2D>
+public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, RaycastHit2D, Pullfield2D.ForcePositionProperties>
 {
     /// <summary>The name of every 2D field's force-line child object.</summary>
     public const string LineDisplayName = PullfieldPackage.LineDisplayName;
@@ -19,9 +20,8 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
     private ForceMode2D forceMode2D = ForceMode2D.Force;
     private bool projectRight;
     private Vector2 boxSize = new(5f, 5f);
-    private ForcePositionProperties forcePositionProperties = new();
     private FilterProperties filterProperties = new();
-    private ApplyEvent<ApplyPullfieldHandler>? applied;
+    private ClassWideEvent<ApplyPullfieldHandler>? applied;
 
     /// <summary>Called for every body a 2D field acted on, with the field, the body and the collider through which it was found.</summary>
     public delegate void ApplyPullfieldHandler(Pullfield2D pullfield, Body2D body, Collider2D collider);
@@ -30,8 +30,8 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
     /// filter by field or body themselves. A handler on a component joins its component's runtime, any other the current one.</summary>
     public static event ApplyPullfieldHandler? OnApplyPullfieldEvent
     {
-        add => ApplyEvent<ApplyPullfieldHandler>.Add(value);
-        remove => ApplyEvent<ApplyPullfieldHandler>.Remove(value);
+        add => ClassWideEvent<ApplyPullfieldHandler>.Add(value);
+        remove => ClassWideEvent<ApplyPullfieldHandler>.Remove(value);
     }
 
     public Shape2D _shape2D { get => shape2D; set => shape2D = value; }
@@ -47,10 +47,8 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
     /// <summary>Half the box's width and height.</summary>
     public Vector2 BoxSize { get => boxSize; set => boxSize = value; }
 
-    public ForcePositionProperties _forcePositionProperties { get => forcePositionProperties; set => forcePositionProperties = value; }
-
     public FilterProperties _filterProperties { get => filterProperties; set => filterProperties = value; }
 
     private protected override void RaiseApplied(Body2D body, Collider2D collider) =>
-        (applied ??= ApplyEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
+        (applied ??= ClassWideEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
 }

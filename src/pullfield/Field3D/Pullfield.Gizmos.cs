@@ -18,8 +18,6 @@ public sealed partial class Pullfield
         _ => ResultKind.None,
     };
 
-    private protected override ForcePositionPropertiesBase<Collider3D> ForcePositionRule => forcePositionProperties;
-
     private protected override bool UsesForcePoint => forceType != ForceType.Torque;
 
     private protected override void DrawShapeGizmo(DebugDraw draw, Vector3 p, Quaternion r)
@@ -50,7 +48,7 @@ public sealed partial class Pullfield
     // S from the collider's object over the list; T on the affected collider nearest S, or its object.
     private protected override bool ForcePointGizmo(Collider3D collider, out Vector3 s, out Vector3 t)
     {
-        var rule = forcePositionProperties;
+        var rule = _forcePositionProperties;
         var centre = collider.Transform.Position;
         s = FindClosestPoints(centre, rule.ClosestColliders);
         t = rule.UseEffectedClosestPoint ? FindClosestPoints(s, collider) : centre;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Physics3D;
 
 namespace Mote.Pullfield;
@@ -10,7 +11,7 @@ namespace Mote.Pullfield;
 /// body it acted on through the class-wide <see cref="OnApplyPullfieldEvent"/> and, if asked, the
 /// message <c>OnPullfieldApplied</c>. Settings are read afresh on every step; records are shared by reference.
 /// </summary>
-public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, RaycastHit3D>
+public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, RaycastHit3D, Pullfield.ForcePositionProperties>
 {
     /// <summary>The name of every 3D field's force-line child object.</summary>
     public const string LineDisplayName = PullfieldPackage.LineDisplayName;
@@ -21,10 +22,9 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
     private bool projectForward;
     private float capsuleRadius = 2f;
     private Vector3 boxSize = new(5f, 5f, 5f);
-    private ForcePositionProperties forcePositionProperties = new();
     private ForceTypeProperties forceTypeProperties = new();
     private FilterProperties filterProperties = new();
-    private ApplyEvent<ApplyPullfieldHandler>? applied;
+    private ClassWideEvent<ApplyPullfieldHandler>? applied;
 
     /// <summary>Called for every body a field acted on, with the field, the body and the collider through which it was found.</summary>
     public delegate void ApplyPullfieldHandler(Pullfield pullfield, Body3D body, Collider3D collider);
@@ -33,8 +33,8 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
     /// or body themselves. A handler on a component joins its component's runtime, any other the current one.</summary>
     public static event ApplyPullfieldHandler? OnApplyPullfieldEvent
     {
-        add => ApplyEvent<ApplyPullfieldHandler>.Add(value);
-        remove => ApplyEvent<ApplyPullfieldHandler>.Remove(value);
+        add => ClassWideEvent<ApplyPullfieldHandler>.Add(value);
+        remove => ClassWideEvent<ApplyPullfieldHandler>.Remove(value);
     }
 
     public Shape _shape { get => shape; set => shape = value; }
@@ -52,12 +52,10 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
     /// <summary>Half extents of the box: the box is twice this across.</summary>
     public Vector3 BoxSize { get => boxSize; set => boxSize = value; }
 
-    public ForcePositionProperties _forcePositionProperties { get => forcePositionProperties; set => forcePositionProperties = value; }
-
     public ForceTypeProperties _forceTypeProperties { get => forceTypeProperties; set => forceTypeProperties = value; }
 
     public FilterProperties _filterProperties { get => filterProperties; set => filterProperties = value; }
 
     private protected override void RaiseApplied(Body3D body, Collider3D collider) =>
-        (applied ??= ApplyEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
+        (applied ??= ClassWideEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
 }

@@ -30,7 +30,7 @@ public sealed partial class Pullfield
     private Vector3 ForcePoint(Body3D body, SceneObject field, Collider3D collider)
     {
         var fp = field.Transform.Position;
-        var rule = forcePositionProperties;
+        var rule = _forcePositionProperties;
         if (rule.ForcePosition != ForcePosition.ClosestCollider || rule.ClosestColliders is not { Count: > 0 } list) return fp;
         var h = rule.HeightOffset;
         if (!rule.UseEffectedClosestPoint)

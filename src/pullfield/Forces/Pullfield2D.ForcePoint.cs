@@ -38,7 +38,7 @@ public sealed partial class Pullfield2D
     private Vector3 ForcePoint(SceneObject field, Collider2D collider)
     {
         var fp = field.Transform.Position;
-        var rule = forcePositionProperties;
+        var rule = _forcePositionProperties;
         if (rule.ForcePosition != ForcePosition.ClosestCollider || rule.ClosestColliders is not { Count: > 0 } list) return fp;
         var h = rule.HeightOffset;
         var q = collider.Transform.Position;

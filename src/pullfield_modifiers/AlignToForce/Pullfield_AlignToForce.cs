@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Maths;
 using Mote.Platform.Physics3D;
 
@@ -66,7 +67,8 @@ public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Bod
         var r = body.Rotation;
         var away = Vector3.Transform(body.Position - target, Quaternion.Conjugate(r));
         var qd = VectorRules.FromToRotation(LocalAxis(alignDirection), away);
-        var w = Vector3.Transform(VectorRules.ToSignedEulerDegrees(qd), r);
+        // A body already facing the target (the common case once turned) needs no Euler angles: they are 0.
+        var w = qd == Quaternion.Identity ? Vector3.Zero : Vector3.Transform(VectorRules.ToSignedEulerDegrees(qd), r);
         var torque = RotateSpeed * w - AngularVelocityDamping * body.AngularVelocity;
         if (!VectorRules.IsFinite(torque)) return;
         body.MaxAngularVelocity = maxAngularVelocity > 0f ? maxAngularVelocity : 0f;

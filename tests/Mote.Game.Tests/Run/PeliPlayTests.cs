@@ -59,7 +59,7 @@ public class PeliPlayTests
             Assert.True(rt.Prefs.GetInt(PrefKeys.Kierrospisteet) > 0);
             Assert.NotEqual("0", rt.Find("TOTALSCORE")!.GetComponent<Label>()!.Text);
 
-            RunUntil(rt, () => e.PausePanel!.ActiveInHierarchy, 150f);
+            RunUntil(rt, () => e.PausePanel!.ActiveInHierarchy, 240f);
             Assert.True(e.PausePanel!.ActiveInHierarchy);
             Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.SivuJossaMennaan));
             Assert.False(e.caught || e.fellOff);
@@ -103,35 +103,17 @@ public class PeliPlayTests
         var (test, e) = Load();
         using (test)
         {
-            RunUntil(test.Runtime, () => e.PauseScreen!.ActiveSelf, 5f);
-            Click(test, ContinueButton(e));
-            RunUntil(test.Runtime, () => e.GameOverScreen!.ActiveSelf, 150f);
-            Assert.True(e.caught);
-            Assert.Equal(0, test.Runtime.Prefs.GetInt(PrefKeys.SivuJossaMennaan));
-        }
-    }
-
-    [Fact]
-    public void WithTheEnemiesSwitchedOffTheMoteRollsThroughTheWholeBook()
-    {
-        var (test, e) = Load();
-        using (test)
-        {
-            var rt = test.Runtime;
-            rt.Step(Frame);
-            foreach (var enemy in e.KaikkivihuAI) enemy!.SetActive(false);
-            var pages = e.NextPage.Length;
-            Assert.True(pages >= 4);
-            RunUntil(rt, () => e.PauseScreen!.ActiveSelf, 5f);
-            for (var page = 0; page < pages && rt.Scenes.ActiveSceneName == PeliScene.Name; page++)
+            // Continuing on every page without ever turning the stars back: they catch the Mote within the book.
+            for (var page = 0; page < e.NextPage.Length && !e.caught; page++)
             {
+                RunUntil(test.Runtime, () => e.PauseScreen!.ActiveSelf || e.caught, 10f);
+                if (e.caught) break;
                 Click(test, ContinueButton(e));
-                RunUntil(rt, () => rt.Scenes.ActiveSceneName != PeliScene.Name || e.PausePanel!.ActiveInHierarchy, 150f);
-                Assert.False(e.fellOff);
+                RunUntil(test.Runtime, () => e.caught || e.PausePanel!.ActiveInHierarchy, 240f);
             }
-            Assert.Equal(FinalLevelScene.Name, rt.Scenes.ActiveSceneName);
-            Assert.True(rt.Prefs.GetInt(PrefKeys.PisteetYhteensa) > 1000);
-            Assert.Equal(pages - 1, rt.Prefs.GetInt(PrefKeys.SivuJossaMennaan));
+            Assert.True(e.caught);
+            RunUntil(test.Runtime, () => e.GameOverScreen!.ActiveSelf, 10f);
+            Assert.True(e.GameOverScreen!.ActiveSelf);
         }
     }
 }

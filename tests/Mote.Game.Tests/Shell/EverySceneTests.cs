@@ -37,12 +37,16 @@ public class EverySceneTests
     {
         using var rig = new ShellRig(realScenes: true, draw: true);
         rig.Runtime.Scenes.LoadNow(scene);
+        // The desktop host runs the gizmos only while its overlay shows; the rig does the same.
+        var gizmos = rig.Runtime.GetService<Mote.Platform.Rendering.DebugDraw>();
+        gizmos.Enabled = false;
         rig.Frame(2);
         var overlay = rig.Runtime.GetService<DebugOverlay>();
         Assert.Equal("", overlay.Stats);
         Assert.Empty(rig.Runtime.DrawList.Debug);
 
         overlay.Visible = true;
+        gizmos.Enabled = true;
         rig.Frame();
 
         Assert.Contains(" ms ", overlay.Stats, StringComparison.Ordinal);

@@ -71,6 +71,18 @@ public class LayoutTests
         AssertInside(rig, "GameOverCard", parts.Append("Points").ToArray());
         AssertApart(rig, "GameOverCard/", parts);
         AssertApart(rig, "GameOverCard/", "Points", "YourScore", "MainosNappi", "MainMenu");
+
+        // All ten rows of the list around the player fit their columns, the player's own in bold.
+        var rows = string.Join("\n", Enumerable.Range(40, 10).Select(static r => $"{r}\tReader number {r}\t{100000 - r * 100}"));
+        engine.FillRankingTable("header\n5\n" + rows);
+        rig.Frame();
+        foreach (var column in new[] { engine.GOSijoitusJaNimi!, engine.GOPisteetYhteensa! })
+        {
+            Assert.Equal(10, column.Text.Count(static c => c == '\n'));
+            Assert.True(column.PreferredSize.Y > 9f * column.FontSize, "ten lines are measured");
+            Assert.True(column.PreferredSize.Y <= column.Rect.Height && column.PreferredSize.X <= column.Rect.Width,
+                $"{column.Name}: {column.PreferredSize} does not fit {column.Rect.Size}");
+        }
     }
 
     [Theory]

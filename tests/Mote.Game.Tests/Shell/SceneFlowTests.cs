@@ -96,6 +96,13 @@ public class SceneFlowTests
         var camera = rig.Runtime.FindComponent<FollowCamera>()!;
         Assert.Equal(size ?? 3f, camera.OrthographicSize, 4);
         Assert.Equal(size ?? 3f, camera.GetComponent<Camera>()!.OrthographicSize, 4);
+
+        // A window resized to 4:3 afterwards is fitted again: the area's whole width stays in view.
+        if (size is null) return;
+        rig.Runtime.Screen = new ScreenSize(1440, 1080);
+        rig.Frame();
+        Assert.Equal(areaWidth / areaHeight <= 1440f / 1080f ? areaHeight / 2f : areaWidth / areaHeight / (1440f / 1080f) * areaHeight / 2f,
+            camera.OrthographicSize, 4);
     }
 
     [Fact]

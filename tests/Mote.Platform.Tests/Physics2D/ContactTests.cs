@@ -99,3 +99,32 @@ public class ContactRebuildTests
         Assert.Equal("end Floor", log.Take());
     }
 }
+
+public class MirrorContactTests
+{
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.2f, false)]
+    public void MirroringABoxAboutItsCentreKeepsItsShapeAndContactsAndAnOffsetBoxIsRebuilt(float offset, bool kept)
+    {
+        var kit = new PhysicsKit();
+        kit.Floor();
+        var o = kit.Object("Crate", 0f, 0.5f);
+        var body = o.AddComponent<Body2D>();
+        body.FreezeRotation = true;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Offset = new Vector2(offset, 0f);
+        var log = o.AddComponent<CallbackLog>();
+        kit.Steps(30);
+        Assert.Equal("begin Floor", log.Take());
+        var fixture = box.Fixtures[0];
+        var s = o.Transform.LocalScale;
+        o.Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        // Either way the next query sees the mirrored shape.
+        Assert.Same(box, kit.World.OverlapPoint(new Vector2(-0.45f - offset, 0.5f)));
+        kit.Steps(10);
+        Assert.Equal(kept, ReferenceEquals(fixture, box.Fixtures[0]));
+        Assert.Equal("", log.Take());
+        Assert.Equal(0.5f, o.Transform.Position.Y, 0.05f);
+    }
+}

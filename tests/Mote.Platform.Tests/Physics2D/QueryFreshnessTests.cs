@@ -56,6 +56,8 @@ public class QueryFreshnessTests
         { "ball scaled", new Vector2(1.2f, 0f), "", "Ball" },
         { "holder scaled", new Vector2(1.2f, 0f), "", "Ball" },
         { "post resized", new Vector2(0f, 8f), "", "Post" },
+        { "ball mirrored with an offset", new Vector2(-1f, 0f), "", "Ball" },
+        { "post mirrored", new Vector2(0f, 10f), "Post", "Post" },
     };
 
     [Theory]
@@ -64,7 +66,7 @@ public class QueryFreshnessTests
     {
         var rig = new Rig();
         if (change == "ball enabled again") rig.Ball.Enabled = false;
-        if (change == "ball turned with an offset") rig.Ball.Offset = new Vector2(1f, 0f);
+        if (change is "ball turned with an offset" or "ball mirrored with an offset") rig.Ball.Offset = new Vector2(1f, 0f);
         Assert.Equal(before, rig.At(probe));
         // A second query with nothing changed between: it must not alter what is found either.
         Assert.Equal(before, rig.At(probe));
@@ -82,8 +84,24 @@ public class QueryFreshnessTests
             case "ball scaled": rig.Ball.Transform.LocalScale = new Vector3(3f); break;
             case "holder scaled": rig.Holder.Transform.LocalScale = new Vector3(3f); break;
             case "post resized": rig.Post.Size = new Vector2(1f, 5f); break;
+            case "ball mirrored with an offset": rig.Ball.Transform.LocalScale = new Vector3(-1f, 1f, 1f); break;
+            case "post mirrored": rig.Post.Transform.LocalScale = new Vector3(-1f, 1f, 1f); break;
         }
         Assert.Equal(after, rig.At(probe));
+    }
+
+    [Fact]
+    public void QueriesBetweenMovesOfSeveralObjectsSeeEachMove()
+    {
+        var rig = new Rig();
+        rig.Ball.Transform.Position = new Vector3(5f, 0f, 0f);
+        Assert.Equal("Ball", rig.At(new Vector2(5f, 0f)));
+        rig.Post.Transform.Position = new Vector3(-5f, 0f, 0f);
+        Assert.Equal("Post", rig.At(new Vector2(-5f, 0f)));
+        rig.Holder.Transform.Position = new Vector3(0f, 3f, 0f);
+        Assert.Equal("Ball", rig.At(new Vector2(5f, 3f)));
+        Assert.Equal("", rig.At(new Vector2(5f, 0f)));
+        Assert.Equal("Post", rig.At(new Vector2(-5f, 0f)));
     }
 
     [Fact]
