@@ -1,4 +1,5 @@
 using Mote.Platform.Input;
+using Mote.Platform.UI;
 using Mote.Pullfield.Demo.Tests.Kit;
 
 namespace Mote.Pullfield.Demo.Tests.Guns;
@@ -40,5 +41,25 @@ public class GunRoomSceneTests
         Assert.False(gun.Enabled);
         Assert.Equal(0f, gun.PullfieldObject!.GetComponent<Pullfield>()!.ForcePower);
         Assert.Empty(rig.Problems);
+    }
+
+    [Fact]
+    public void ThePowerSliderSetsTheGunsPowerAndItsLabelShowsIt()
+    {
+        var rig = new DemoRig();
+        rig.Load(GunRoomScene.Name);
+        rig.Step();
+        var gun = rig.Runtime.FindComponent<Gun>()!;
+        var slider = rig.Runtime.Find("Power slider")!.GetComponent<Slider>()!;
+        var label = rig.Runtime.Find("Power value")!.GetComponent<Label>()!;
+        Assert.Equal("30", label.Text);
+
+        slider.Value = 47.6f;
+        rig.Step();
+        Assert.Equal(47.6f, gun.PullfieldForcePower);
+        Assert.Equal("48", label.Text);
+        rig.Input.Press(MouseButton.Left);
+        rig.Step();
+        Assert.Equal(47.6f, gun.PullfieldObject!.GetComponent<Pullfield>()!.ForcePower);
     }
 }
