@@ -20,6 +20,9 @@ namespace Mote.Bench;
 /// towards and away from the bullets has settled into a steady state, and then measures
 /// <see cref="Steps"/> frames. The bullets fly without drag at 0.5 m/s, so they stay over the boxes
 /// for the whole measurement.</para>
+/// <para>Most of a frame is the library's own world step with some 500 bodies awake and touching
+/// (about 1.5 to 2.5 ms, and the few hundred bytes a frame allocated are its own); the bullets'
+/// fields are <see cref="BulletFields"/>.</para>
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
