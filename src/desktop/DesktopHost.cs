@@ -132,8 +132,6 @@ internal static class DesktopHost
             runtime.Step(dt);
             cursor.Apply(runtime.Input);
             if (runtime.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
-            // Gizmos are worked out only while the overlay shows them.
-            if (runtime.FindService<Mote.Platform.Rendering.DebugDraw>() is { } gizmos) gizmos.Enabled = overlay.Visible;
 
             Raylib.BeginDrawing();
             try

@@ -140,6 +140,27 @@ public class GizmoTests
         Assert.Contains(drawn.Lines, l => Near(l.From, points[0].Centre) && Near(l.To, t));
     }
 
+    [Theory]
+    [MemberData(nameof(FieldKind.Names), MemberType = typeof(FieldKind))]
+    public void NoForcePointIsDrawnWhenNoListColliderIsUsable(string kind)
+    {
+        var scene = new FieldScene(drawing: true);
+        var k = FieldKind.Of(kind);
+        var wall = k.StaticBox(scene, "wall", new Vector3(4f, 0f, 0f), Vector3.One);
+        wall.Object.SetActive(false);
+        k.Field(scene, Vector3.Zero, setup: f =>
+        {
+            k.ForcePoint(f, ForcePosition.ClosestCollider, false, 0f, [wall]);
+            f.ForcePower = 1e-6f;
+        });
+        k.Ball(scene, "ball", new Vector3(1f, 0f, 0f));
+        scene.Step();
+
+        var drawn = GizmoRecord.Frame(scene);
+        Assert.DoesNotContain(drawn.Spheres, s => MathF.Abs(s.Radius - 0.01f) < 1e-4f);
+        Assert.All(drawn.Lines, l => Assert.True(float.IsFinite(l.To.X) && float.IsFinite(l.From.X)));
+    }
+
     [Fact]
     public void AnEventOfTwoBoundCallsDrawsTwoTargets()
     {

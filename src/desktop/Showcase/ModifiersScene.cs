@@ -179,7 +179,7 @@ internal static class ModifiersScene
         var power = pivot.AddComponent<Pullfield_Pivot>();
         power._pullfield = field;
         power.ForceByDistance = new CustomAnimationCurveObject { _animationCurve = AnimationCurve.Linear(0f, 20f, 4f, -10f) };
-        var readout = Label(rt, "", new Vector2(at.X, at.Y + 5.2f));
+        var readout = Label(rt, "", new Vector2(at.X, at.Y + 7.9f));
         readout.Object.AddComponent<PowerReadout>().Field = field;
         Label(rt, "Pivot: the field grows stronger (green) as it nears its target", new Vector2(at.X, at.Y));
     }

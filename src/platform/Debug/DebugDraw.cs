@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform.Debug;
 
 namespace Mote.Platform.Rendering;
 
@@ -121,7 +122,8 @@ public sealed class DebugDraw : RuntimeModule
         }
         _pending.Clear();
         _pendingPoints.Clear();
-        if (!Enabled) return;
+        // Gizmos are worked out only while the overlay (where there is one) shows them.
+        if (!Enabled || Runtime.FindService<DebugOverlay>() is { Visible: false }) return;
 
         var color = Color;
         var matrix = Matrix;

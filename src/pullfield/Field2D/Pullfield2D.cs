@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Physics2D;
 
 namespace Mote.Pullfield;
@@ -20,7 +21,7 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
     private bool projectRight;
     private Vector2 boxSize = new(5f, 5f);
     private FilterProperties filterProperties = new();
-    private ApplyEvent<ApplyPullfieldHandler>? applied;
+    private ClassWideEvent<ApplyPullfieldHandler>? applied;
 
     /// <summary>Called for every body a 2D field acted on, with the field, the body and the collider through which it was found.</summary>
     public delegate void ApplyPullfieldHandler(Pullfield2D pullfield, Body2D body, Collider2D collider);
@@ -29,8 +30,8 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
     /// filter by field or body themselves. A handler on a component joins its component's runtime, any other the current one.</summary>
     public static event ApplyPullfieldHandler? OnApplyPullfieldEvent
     {
-        add => ApplyEvent<ApplyPullfieldHandler>.Add(value);
-        remove => ApplyEvent<ApplyPullfieldHandler>.Remove(value);
+        add => ClassWideEvent<ApplyPullfieldHandler>.Add(value);
+        remove => ClassWideEvent<ApplyPullfieldHandler>.Remove(value);
     }
 
     public Shape2D _shape2D { get => shape2D; set => shape2D = value; }
@@ -49,5 +50,5 @@ public sealed partial class Pullfield2D : PullfieldBase<Body2D, Collider2D, Rayc
     public FilterProperties _filterProperties { get => filterProperties; set => filterProperties = value; }
 
     private protected override void RaiseApplied(Body2D body, Collider2D collider) =>
-        (applied ??= ApplyEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
+        (applied ??= ClassWideEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
 }

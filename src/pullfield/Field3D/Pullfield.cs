@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Physics3D;
 
 namespace Mote.Pullfield;
@@ -23,7 +24,7 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
     private Vector3 boxSize = new(5f, 5f, 5f);
     private ForceTypeProperties forceTypeProperties = new();
     private FilterProperties filterProperties = new();
-    private ApplyEvent<ApplyPullfieldHandler>? applied;
+    private ClassWideEvent<ApplyPullfieldHandler>? applied;
 
     /// <summary>Called for every body a field acted on, with the field, the body and the collider through which it was found.</summary>
     public delegate void ApplyPullfieldHandler(Pullfield pullfield, Body3D body, Collider3D collider);
@@ -32,8 +33,8 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
     /// or body themselves. A handler on a component joins its component's runtime, any other the current one.</summary>
     public static event ApplyPullfieldHandler? OnApplyPullfieldEvent
     {
-        add => ApplyEvent<ApplyPullfieldHandler>.Add(value);
-        remove => ApplyEvent<ApplyPullfieldHandler>.Remove(value);
+        add => ClassWideEvent<ApplyPullfieldHandler>.Add(value);
+        remove => ClassWideEvent<ApplyPullfieldHandler>.Remove(value);
     }
 
     public Shape _shape { get => shape; set => shape = value; }
@@ -56,5 +57,5 @@ public sealed partial class Pullfield : PullfieldBase<Body3D, Collider3D, Raycas
     public FilterProperties _filterProperties { get => filterProperties; set => filterProperties = value; }
 
     private protected override void RaiseApplied(Body3D body, Collider3D collider) =>
-        (applied ??= ApplyEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
+        (applied ??= ClassWideEvent<ApplyPullfieldHandler>.Of(Runtime)).Handlers?.Invoke(this, body, collider);
 }

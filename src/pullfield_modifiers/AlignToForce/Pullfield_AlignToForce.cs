@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Maths;
 using Mote.Platform.Physics3D;
 

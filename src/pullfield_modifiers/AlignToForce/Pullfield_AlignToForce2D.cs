@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 using Mote.Platform.Physics2D;
 
 namespace Mote.Pullfield.Modifiers;

@@ -47,7 +47,12 @@ public abstract class PulseModifier<TField, TVector, TSpace, TProperties> : Comp
             return;
         }
         noRecord.Clear();
-        if (!field.Enable || !settings.Pulse) return;
+        if (field.Enable && settings.Pulse) UpdatePulse(field, settings);
+    }
+
+    private void UpdatePulse(TField field, TProperties settings)
+    {
+        if (!settings.Pulse) return;
         var step = settings.Speed * Runtime.Time.DeltaTime;
         if (TSpace.IsBox(field)) PulseBoxSize(field, settings, step);
         else PulseSize(field, settings, step);

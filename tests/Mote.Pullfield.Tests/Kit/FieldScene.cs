@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mote.Platform;
+using Mote.Platform.Debug;
 using Mote.Platform.Diagnostics;
 using Mote.Platform.Physics2D;
 using Mote.Platform.Physics3D;
@@ -11,7 +12,7 @@ namespace Mote.Pullfield.Tests.Kit;
 /// One frame is exactly one physics step.</summary>
 internal sealed class FieldScene
 {
-    /// <param name="drawing">Build the draw list every frame, with the gizmos of the debug overlay.</param>
+    /// <param name="drawing">Build the draw list every frame, with the debug overlay and its gizmos on.</param>
     public FieldScene(bool drawing = false)
     {
         Runtime = new Runtime(new RuntimeOptions
@@ -25,7 +26,12 @@ internal sealed class FieldScene
         {
             if (level != LogLevel.Info) Problems.Add(line);
         };
-        if (drawing) Runtime.GetService<DebugDraw>();
+        if (drawing)
+        {
+            // The debug overlay on, as F3 puts it.
+            Runtime.GetService<DebugDraw>();
+            Runtime.GetService<DebugOverlay>().Visible = true;
+        }
     }
 
     public Runtime Runtime { get; }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Mote.Platform.Debug;
 using Mote.Platform.Rendering;
 
 namespace Mote.Pullfield.Tests.Kit;
 
-/// <summary>The gizmos of the last drawn frame, read back from the debug list: straight lines, wire
-/// spheres (three circles each), wire cubes (two rings and four edges each) and solid meshes.</summary>
+/// <summary>The gizmos of the last drawn frame, read back from the debug list (without the overlay's
+/// outlines of the physics shapes): straight lines, wire spheres (three circles each), wire cubes (two
+/// rings and four edges each) and solid meshes.</summary>
 internal sealed class GizmoRecord
 {
     private const int CirclePoints = 25;
@@ -14,6 +16,8 @@ internal sealed class GizmoRecord
         var circles = new List<Vector3[]>();
         foreach (var cmd in list.Debug)
         {
+            // The overlay's own outlines of the physics shapes are not gizmos.
+            if (cmd.Color == DebugOverlay.SolidColor || cmd.Color == DebugOverlay.TriggerColor) continue;
             if (cmd.Kind != DrawKind.Line)
             {
                 Meshes.Add(cmd);

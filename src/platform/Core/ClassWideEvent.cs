@@ -1,14 +1,12 @@
-using Mote.Platform;
-
-namespace Mote.Pullfield.Modifiers;
+namespace Mote.Platform;
 
 /// <summary>
-/// The handlers of a modifier class's class-wide event, held per runtime (as a runtime service) so that
-/// two runtimes never hear each other's modifiers. A handler whose target is a component joins that
+/// The handlers of a component class's class-wide event, held per runtime (as a runtime service) so that
+/// two runtimes never hear each other's components. A handler whose target is a component joins that
 /// component's runtime; any other joins <see cref="Runtime.Current"/>. Each add or remove swaps in a
 /// new handler list, so a raise under way keeps the list it started with.
 /// </summary>
-internal sealed class ClassWideEvent<THandler>
+public sealed class ClassWideEvent<THandler>
     where THandler : Delegate
 {
     private THandler? handlers;
