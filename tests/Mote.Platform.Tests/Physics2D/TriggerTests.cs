@@ -30,6 +30,13 @@ public class TriggerTests
         Assert.Equal("exit Zone", wallLog.Take());
     }
 
+    private static (BoxCollider2D Zone, CallbackLog Log) StaticZone(PhysicsKit kit)
+    {
+        var zone = kit.Box("Zone", 0f, 0f, 2f, 2f);
+        zone.IsTrigger = true;
+        return (zone, zone.Object.AddComponent<CallbackLog>());
+    }
+
     // A trigger that stays where it is keeps its overlaps without looking again: each change here is
     // one that only the other side, the zone's shape or the layer matrix makes.
     public static TheoryData<string, Action<BoxCollider2D, CircleCollider2D>, string> StillZoneChanges => new()
@@ -46,9 +53,7 @@ public class TriggerTests
     public void AStillTriggerSeesWhatComesToIt(string how, Action<BoxCollider2D, CircleCollider2D> change, string zoneSees)
     {
         var kit = new PhysicsKit();
-        var zone = kit.Box("Zone", 0f, 0f, 2f, 2f);
-        zone.IsTrigger = true;
-        var zoneLog = zone.Object.AddComponent<CallbackLog>();
+        var (zone, zoneLog) = StaticZone(kit);
         var ball = kit.Ball("Ball", 3f, 0f, 0.4f);
         ball.AttachedBody!.GravityScale = 0f;
         kit.Steps(3);
@@ -62,9 +67,7 @@ public class TriggerTests
     public void AStillOverlapEndsWhenTheLayerMatrixSaysSo()
     {
         var kit = new PhysicsKit();
-        var zone = kit.Box("Zone", 0f, 0f, 2f, 2f);
-        zone.IsTrigger = true;
-        var zoneLog = zone.Object.AddComponent<CallbackLog>();
+        var (_, zoneLog) = StaticZone(kit);
         var letter = kit.Box("Letter", 0.5f, 0.5f, 0.2f, 0.2f);
         letter.Object.Layer = 3;
         kit.Steps(3);
@@ -82,9 +85,7 @@ public class TriggerTests
     public void StaticTriggerMeetsAStaticCollider()
     {
         var kit = new PhysicsKit();
-        var zone = kit.Box("Zone", 0f, 0f, 2f, 2f);
-        zone.IsTrigger = true;
-        var log = zone.Object.AddComponent<CallbackLog>();
+        var (_, log) = StaticZone(kit);
         kit.Box("Letter", 0.5f, 0.5f, 0.2f, 0.2f);
         kit.Steps();
         Assert.Equal("enter Letter, stay Letter", log.Take());
