@@ -149,6 +149,12 @@ public abstract class Collider2D : Component
     /// <summary>Scratch flag of the pose write-back.</summary>
     internal bool InSync { get; set; }
 
+    /// <summary>Bumped whenever the fixtures or their filter are applied, so trigger tracking sees the change.</summary>
+    internal int FilterStamp { get; set; }
+
+    /// <summary>Where trigger tracking last saw this collider.</summary>
+    internal TriggerTrack Track;
+
     /// <summary>The shapes of this collider in its body's frame; none when it has no area or length.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> into);
 

@@ -36,6 +36,10 @@ public sealed partial class Physics2DWorld
     private DistanceProxy _tProxy;
     private ATransform _tXf;
     private float _tRadius;
+    // Set while a collider that is no trigger looks for still triggers.
+    private bool _tFindsStill;
+    private int _trackPass;
+    private int _trackedLayers = -1;
 
     private enum TriggerKind
     {
@@ -110,29 +114,44 @@ public sealed partial class Physics2DWorld
 
     /// <summary>Finds every overlap of a trigger with another collider and turns the change since the
     /// last step into Exit, Enter and Stay events (Stay every step, the Enter step included).</summary>
+    /// <remarks>Only overlaps that can have changed are looked for: a trigger that has not moved since the
+    /// last step keeps its overlaps with colliders that have not moved either, and colliders that moved
+    /// look for it instead (a trigger by its own query, anything else by a query that looks only for still triggers).
+    /// A change of the layer matrix, or a first step, has every trigger look again.</remarks>
     private void TrackTriggers()
     {
         (_pairs, _previousPairs) = (_previousPairs, _pairs);
         _pairs.Clear();
+        _trackPass++;
+        var layers = Layers.Version;
+        if (layers != _trackedLayers)
+        {
+            _trackedLayers = layers;
+            _trackPass++;
+        }
+        var stillTriggers = 0;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsTrigger || c.Fixtures.Count == 0 || c.FixtureBody is not { Enabled: true } body) continue;
-            _tc = c;
-            _tXf = body.GetTransform();
-            foreach (var f in c.Fixtures)
-            {
-                var data = (FixtureData)f.Tag;
-                _tRadius = data.CoreRadius;
-                for (var k = 0; k < data.Proxies.Length; k++)
-                {
-                    _tProxy = data.Proxies[k];
-                    f.Shape.ComputeAABB(out var box, ref _tXf, k);
-                    _world.QueryAABB(_triggerCallback, ref box);
-                }
-            }
+            if (c.Track.Update(c, _trackPass) && c.IsTrigger) stillTriggers++;
         }
         _tc = null;
+        _tFindsStill = false;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Track.Still || c.Fixtures.Count == 0 || c.FixtureBody is not { Enabled: true } body) continue;
+            if (!c.IsTrigger && stillTriggers == 0) continue;
+            // A trigger that moved looks for everything; anything else that moved, only for still triggers.
+            _tFindsStill = !c.IsTrigger;
+            QueryFrom(c, body);
+        }
+        _tc = null;
+        _tFindsStill = false;
+        foreach (var (key, pair) in _previousPairs)
+        {
+            if (pair.A.Track.Still && pair.B.Track.Still && pair.A.Registered && pair.B.Registered) _pairs.TryAdd(key, pair);
+        }
         _triggerEvents.Clear();
         foreach (var (key, pair) in _previousPairs)
         {
@@ -145,23 +164,43 @@ public sealed partial class Physics2DWorld
         }
     }
 
+    private void QueryFrom(Collider2D c, nkast.Aether.Physics2D.Dynamics.Body body)
+    {
+        _tc = c;
+        _tXf = body.GetTransform();
+        foreach (var f in c.Fixtures)
+        {
+            var data = (FixtureData)f.Tag;
+            _tRadius = data.CoreRadius;
+            for (var k = 0; k < data.Proxies.Length; k++)
+            {
+                _tProxy = data.Proxies[k];
+                f.Shape.ComputeAABB(out var box, ref _tXf, k);
+                _world.QueryAABB(_triggerCallback, ref box);
+            }
+        }
+    }
+
     private bool OnTriggerCandidate(Fixture f)
     {
         if (f.Tag is not FixtureData d) return true;
-        var t = _tc!;
+        var q = _tc!;
         var o = d.Collider;
-        if (o == t || !o.Registered) return true;
+        if (o == q || !o.Registered) return true;
+        // Found from a collider that is no trigger, only a still trigger is of interest (see TrackTriggers).
+        if (_tFindsStill && !(o.IsTrigger && o.Track.Still)) return true;
+        var (t, other) = _tFindsStill ? (o, q) : (q, o);
         // One rigid thing never triggers itself: the same body, or the same object without one.
-        if (t.Host is not null ? t.Host == o.Host : o.Host is null && t.Object == o.Object) return true;
-        if (Layers.GetIgnoreLayerCollision(t.Object.Layer, o.Object.Layer)) return true;
-        var key = PairKey(t, o);
+        if (t.Host is not null ? t.Host == other.Host : other.Host is null && t.Object == other.Object) return true;
+        if (Layers.GetIgnoreLayerCollision(t.Object.Layer, other.Object.Layer)) return true;
+        var key = PairKey(t, other);
         if (_pairs.ContainsKey(key)) return true;
         var xf = f.Body.GetTransform();
         for (var j = 0; j < d.Proxies.Length; j++)
         {
             if (Gap(_tProxy, _tXf, _tRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance)
             {
-                _pairs.Add(key, t.Id < o.Id ? new TriggerPair(t, o) : new TriggerPair(o, t));
+                _pairs.Add(key, t.Id < other.Id ? new TriggerPair(t, other) : new TriggerPair(other, t));
                 break;
             }
         }

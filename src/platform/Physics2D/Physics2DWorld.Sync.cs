@@ -189,6 +189,7 @@ public sealed partial class Physics2DWorld
     private void ApplyFilter(Collider2D c)
     {
         c.FilterDirty = false;
+        c.FilterStamp++;
         var layer = c.Object.Layer;
         var category = (Category)(1 << layer);
         // Triggers take part in no library contact: their overlaps are tracked here instead.

@@ -30,13 +30,62 @@ public class TriggerTests
         Assert.Equal("exit Zone", wallLog.Take());
     }
 
+    private static (BoxCollider2D Zone, CallbackLog Log) StaticZone(PhysicsKit kit)
+    {
+        var zone = kit.Box("Zone", 0f, 0f, 2f, 2f);
+        zone.IsTrigger = true;
+        return (zone, zone.Object.AddComponent<CallbackLog>());
+    }
+
+    // A trigger that stays where it is keeps its overlaps without looking again: each change here is
+    // one that only the other side, the zone's shape or the layer matrix makes.
+    public static TheoryData<string, Action<BoxCollider2D, CircleCollider2D>, string> StillZoneChanges => new()
+    {
+        { "ball moved in by code", (_, b) => b.Transform.Position = new Vector3(0f, 0f, 0f), "enter Ball, stay Ball" },
+        { "ball flies in", (_, b) => b.AttachedBody!.Velocity = new Vector2(-100f, 0f), "enter Ball, stay Ball" },
+        { "zone grown over the ball", (z, _) => z.Size = new Vector2(8f, 2f), "enter Ball, stay Ball" },
+        { "zone moved over the ball", (z, _) => z.Transform.Position = new Vector3(3f, 0f, 0f), "enter Ball, stay Ball" },
+        { "nothing", (_, _) => { }, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StillZoneChanges))]
+    public void AStillTriggerSeesWhatComesToIt(string how, Action<BoxCollider2D, CircleCollider2D> change, string zoneSees)
+    {
+        var kit = new PhysicsKit();
+        var (zone, zoneLog) = StaticZone(kit);
+        var ball = kit.Ball("Ball", 3f, 0f, 0.4f);
+        ball.AttachedBody!.GravityScale = 0f;
+        kit.Steps(3);
+        Assert.Equal("", zoneLog.Take());
+        change(zone, ball);
+        kit.Steps();
+        Assert.True(zoneLog.Take() == zoneSees, how);
+    }
+
+    [Fact]
+    public void AStillOverlapEndsWhenTheLayerMatrixSaysSo()
+    {
+        var kit = new PhysicsKit();
+        var (_, zoneLog) = StaticZone(kit);
+        var letter = kit.Box("Letter", 0.5f, 0.5f, 0.2f, 0.2f);
+        letter.Object.Layer = 3;
+        kit.Steps(3);
+        Assert.Equal("enter Letter, stay Letter, stay Letter, stay Letter", zoneLog.Take());
+        var layers = kit.Runtime.GetService<PhysicsLayers2D>();
+        layers.IgnoreLayerCollision(0, 3);
+        kit.Steps();
+        Assert.Equal("exit Letter", zoneLog.Take());
+        layers.IgnoreLayerCollision(0, 3, false);
+        kit.Steps();
+        Assert.Equal("enter Letter, stay Letter", zoneLog.Take());
+    }
+
     [Fact]
     public void StaticTriggerMeetsAStaticCollider()
     {
         var kit = new PhysicsKit();
-        var zone = kit.Box("Zone", 0f, 0f, 2f, 2f);
-        zone.IsTrigger = true;
-        var log = zone.Object.AddComponent<CallbackLog>();
+        var (_, log) = StaticZone(kit);
         kit.Box("Letter", 0.5f, 0.5f, 0.2f, 0.2f);
         kit.Steps();
         Assert.Equal("enter Letter, stay Letter", log.Take());
