@@ -80,7 +80,7 @@ public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Bod
 
     /// <summary>The signed Euler degrees of the shortest arc from the unit axis <paramref name="a"/> to
     /// <paramref name="b"/>: those of <c>FromToRotation(a, b)</c>, zero for a zero or parallel pair.</summary>
-    private static Vector3 TurnStillToMake(Vector3 a, Vector3 b)
+    internal static Vector3 TurnStillToMake(Vector3 a, Vector3 b)
     {
         // The arc is (a x b, |b| + a . b) up to a positive scale, and every Euler term is a ratio of its
         // squares, so neither b nor the arc needs normalising: one root and one division in all.
@@ -103,7 +103,7 @@ public sealed class Pullfield_AlignToForce : AlignToForceModifier<Pullfield, Bod
 
     /// <summary>The arc tangent of y / x in [-pi, pi], to a few units in the last place of a float:
     /// inline, it costs well under the library call that three of them per body would make.</summary>
-    private static float Atan2(float y, float x)
+    internal static float Atan2(float y, float x)
     {
         var ax = MathF.Abs(x);
         var ay = MathF.Abs(y);
