@@ -25,7 +25,7 @@ public sealed class WindowSmokeTests : IDisposable
         var (exit, output, errors) = RunProgram("--screenshot", shot, "--frames", "120", "--data", data);
         // A screen of another run that goes between the program's check and its window counts too.
         static bool NoScreen(int exit, string output, string errors) => exit == 2 || errors.Contains("Xvfb failed to start", StringComparison.Ordinal)
-            || output.Contains("Failed to open display", StringComparison.Ordinal);
+            || errors.Contains("xvfb-run: error", StringComparison.Ordinal) || output.Contains("Failed to open display", StringComparison.Ordinal);
         for (var attempt = 1; NoScreen(exit, output, errors) && attempt < 6; attempt++)
         {
             Thread.Sleep(500 * attempt);
@@ -68,7 +68,10 @@ public sealed class WindowSmokeTests : IDisposable
         // The same virtual screen, without the extension OpenGL needs.
         var words = prefix.Select(w => w.StartsWith("-screen", StringComparison.Ordinal) ? w + " -extension GLX" : w).ToList();
         var (exit, output, errors) = RunProgram(words, "--frames", "10", "--data", Path.Combine(_folder, "data"));
-        for (var attempt = 1; errors.Contains("Xvfb failed to start", StringComparison.Ordinal) && attempt < 6; attempt++)
+        // xvfb-run's own failures (its screen did not start, its clean-up failed) say nothing of the program.
+        static bool Harness(string errors) => errors.Contains("Xvfb failed to start", StringComparison.Ordinal)
+            || errors.Contains("xvfb-run: error", StringComparison.Ordinal);
+        for (var attempt = 1; Harness(errors) && attempt < 6; attempt++)
         {
             Thread.Sleep(500 * attempt);
             (exit, output, errors) = RunProgram(words, "--frames", "10", "--data", Path.Combine(_folder, "data"));

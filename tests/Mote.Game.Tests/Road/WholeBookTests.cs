@@ -27,9 +27,7 @@ public class WholeBookTests(ITestOutputHelper output)
     /// <summary>Once every star is farther than this, the player lets go again.</summary>
     private const float Safe = 16f;
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
+    // Run by the two classes in WholeBookRuns.cs, so that the two long runs go side by side.
     public void EveryPageIsRolledToItsEndAndTheLastOneLeadsToTheEndOfTheBook(bool enemies)
     {
         using var test = new TestRuntime();
@@ -39,6 +37,7 @@ public class WholeBookTests(ITestOutputHelper output)
         var engine = rt.Find("OS")!.GetComponent<Engine>()!;
         var pages = engine.NextPage.Length;
         Assert.Equal(14, pages);
+        Assert.DoesNotContain(test.Lines, static l => l.Text.Contains("layout", StringComparison.Ordinal));
         rt.Step(Frame);
         if (!enemies)
         {
