@@ -352,4 +352,45 @@ public class AlignToForceTests
         scene.Box2D("Box", new Vector3(3f, 2f, 0f));
         Assert.Equal(new Vector3(1f, 2f, 0f), Assert.Single(Heard2D(field, () => scene.Step())).Target);
     }
+
+    public static TheoryData<Vector3> Aways => new()
+    {
+        new Vector3(3f, 0f, 0f), new Vector3(0.3f, -2f, 0.7f), new Vector3(-1f, 1f, 1f), new Vector3(0f, 1e-3f, -4f),
+        new Vector3(0f, 5f, 0f), new Vector3(0f, -5f, 0f), new Vector3(1e-4f, -5f, 0f), new Vector3(0f, 0f, 0f),
+        new Vector3(2e-3f, 0.01f, 100f), new Vector3(-7f, 0.002f, -0.001f), new Vector3(1e4f, -3e4f, 2e4f), new Vector3(0f, 2f, 2f),
+    };
+
+    // The turn is worked out without building the arc's rotation: it must give that rotation's angles
+    // for every side, including opposite and parallel directions and those near the Euler lock.
+    [Theory]
+    [MemberData(nameof(Aways))]
+    public void TheTurnStillToMakeIsTheArcsEulerAngles(Vector3 away)
+    {
+        foreach (var axis in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var arc = VectorRules.FromToRotation(axis, away);
+            var expected = arc == Quaternion.Identity ? Vector3.Zero : VectorRules.ToSignedEulerDegrees(arc);
+            var turn = Pullfield_AlignToForce.TurnStillToMake(axis, away);
+            var gap = expected - turn;
+            var worst = MathF.Max(MathF.Abs(Wrap(gap.X)), MathF.Max(MathF.Abs(Wrap(gap.Y)), MathF.Abs(Wrap(gap.Z))));
+            Assert.True(worst < 0.01f, $"{axis} to {away}: {turn}, expected {expected}");
+        }
+
+        static float Wrap(float d) => d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+    }
+
+    [Fact]
+    public void TheInlineArcTangentMatchesTheLibrarysInEveryQuadrant()
+    {
+        float[] values = [0f, -0f, 1f, -1f, 0.3f, -0.3f, 2.5f, -2.5f, 1e-6f, -1e-6f, 1e6f, -1e6f, 0.41421357f, 2.4142137f, float.PositiveInfinity, float.NegativeInfinity];
+        foreach (var y in values)
+        {
+            foreach (var x in values)
+            {
+                var expected = MathF.Atan2(y, x);
+                var actual = Pullfield_AlignToForce.Atan2(y, x);
+                Assert.True(MathF.Abs(expected - actual) < 1e-6f, $"atan2({y}, {x}) = {actual}, expected {expected}");
+            }
+        }
+    }
 }
