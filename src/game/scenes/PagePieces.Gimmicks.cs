@@ -40,16 +40,16 @@ internal sealed partial class PagePieces
         field.BoxSize = new Vector2(length / 2f, height / 2f);
         field._projectRight = true;
 
-        var count = (int)at.Number("scraps", 14f);
+        var count = (int)at.Number("scraps", 30f);
         for (var i = 0; i < count; i++)
         {
-            var place = start + along * _rt.Random.Range(-8f, length * 0.8f) + up * _rt.Random.Range(1.5f, height + 3f);
+            var place = start + along * _rt.Random.Range(-8f, length * 0.8f) + up * _rt.Random.Range(1.5f, height);
             var scrap = Create("Scrap", at.Page, place, degrees + _rt.Random.Range(-20f, 20f));
             var body = scrap.AddComponent<Body2D>();
             body.GravityScale = 0f;
             body.LinearDrag = 5f;
             body.FreezeRotation = true;
-            Sprite(scrap, new Vector2(_rt.Random.Range(0.5f, 1.1f), _rt.Random.Range(0.3f, 0.6f)), Shade, 3);
+            Sprite(scrap, new Vector2(_rt.Random.Range(0.9f, 1.8f), _rt.Random.Range(0.5f, 0.9f)), Snowy, 3).CornerRadius = 0.1f;
             scrap.AddComponent<WindForce>().windBody = body;
         }
     }
@@ -255,10 +255,12 @@ internal sealed partial class PagePieces
         var gravity = Create("PullfieldGravity", at.Page, heavyAt + new Vector2(0f, 2f));
         var pull = Field(gravity, Shape2D.Sphere, ForceType2D.ForceAtPosition, -at.Number("pull", 3f));
         pull.Size = length;
+        // Damped, so that the Mote settles over the heavy line instead of swinging round it.
+        pull.VelocityDamping = 1.2f;
         gravity.SetActive(false);
 
-        var trigger = Create("DownForgotten", at.Page, start + up * 2f);
-        Area(trigger, new Vector2(2f, 8f));
+        var trigger = Create("DownForgotten", at.Page, start + up * (height / 2f - 2f), degrees);
+        Area(trigger, new Vector2(2f, height));
         var ends = trigger.AddComponent<Deactivator>();
         ends.Pullfield_NoGravity2D = noGravity;
         ends.PullfieldGravity = gravity;
@@ -276,7 +278,7 @@ internal sealed partial class PagePieces
         var floor = at.Point(up: at.Number("up", 2f));
         var tiers = (int)at.Number("tiers", 4f);
         var house = Create("HouseOfCards", at.Page, floor);
-        var suits = new[] { "\u2665", "\u2660", "\u2666", "\u2663" };
+        var faces = new[] { "A", "K", "Q", "J" };
         var n = 0;
         for (var tier = 0; tier < tiers; tier++)
         {
@@ -288,7 +290,7 @@ internal sealed partial class PagePieces
                 var card = Create("Card", house, floor + new Vector2(x, tier * 3.3f + 1.6f), lean);
                 var face = Sprite(card, new Vector2(2f, 3f), Snowy, -1);
                 face.CornerRadius = 0.25f;
-                var mark = Words(card, "Suit", suits[n % suits.Length], card.Transform.Position2D + new Vector2(-0.4f, 0.8f), 1.4f, n % 2 == 0 ? PeliLook.Crimson : PeliLook.Ink, 0);
+                var mark = Words(card, "Suit", faces[n % faces.Length], card.Transform.Position2D + new Vector2(-0.4f, 0.8f), 1.4f, n % 2 == 0 ? PeliLook.Crimson : PeliLook.Ink, 0);
                 mark.Object.Transform.EulerAngles = new Vector3(0f, 0f, lean);
                 card.AddComponent<HeiluvaKortti>().hidasa = n % 3 == 0;
                 n++;

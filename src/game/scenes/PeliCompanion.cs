@@ -51,8 +51,14 @@ internal static class PeliCompanion
         glow.Color = PaleBlue.WithAlpha(0.22f);
         glow.SortingOrder = 9;
 
-        // Lost over an edge, Wren comes back from above the Mote.
+        // Lost over an edge, Wren comes back from above the Mote. The point starts above where the Mote
+        // will start, as the run may put Wren there before the point has followed the Mote once.
         var reset = rt.CreateObject("WrenReset");
+        var prefs = rt.Prefs;
+        var resumes = prefs.GetInt(PrefKeys.SivuJossaMennaan) >= 1;
+        var from = resumes ? new Vector3(prefs.GetFloat(PrefKeys.XMotePos), prefs.GetFloat(PrefKeys.YMotePos), 0f) : mote.Transform.Position;
+        if (!float.IsFinite(from.X) || !float.IsFinite(from.Y)) from = mote.Transform.Position;
+        reset.Transform.Position = from + new Vector3(0f, AIMoteAI.HeightAbovePlayer, 0f);
         var follow = reset.AddComponent<FollowCamera>();
         follow.Target = mote.Transform;
         follow.Offset = new Vector3(0f, AIMoteAI.HeightAbovePlayer, 0f);

@@ -16,7 +16,9 @@ public sealed partial class Physics2DWorld
     private const float OverlapTolerance = 10f * ASettings.Epsilon;
 
     // Contact callbacks cost an allocation only for component types that take them (reflection data only).
-    private static readonly ConcurrentDictionary<Type, bool> TakesContacts = new();
+    // Which contact callbacks a component type overrides: bit 1 the begin, bit 2 the end. A contact
+    // object is made only for a callback that someone overrides.
+    private static readonly ConcurrentDictionary<Type, int> TakesContacts = new();
 
     private readonly Dictionary<long, int> _contactCounts = new();
     // Contacts ended only because a collider's shape was being rebuilt: if they touch again in the
@@ -212,8 +214,10 @@ public sealed partial class Physics2DWorld
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.IsDestroyed || !TakesContacts.GetOrAdd(c.GetType(), static t => OverridesContacts(t))) continue;
-            made ??= new Collision2D(other, self, otherHost, relative, Points(e, normal));
+            if (c.IsDestroyed || (TakesContacts.GetOrAdd(c.GetType(), static t => OverridesContacts(t)) & (e.Begin ? 1 : 2)) == 0) continue;
+            made ??= e.Begin && e.PointCount > 0
+                ? new Collision2D(other, self, otherHost, relative, e.PointCount, new ContactPoint2D(e.Point0, normal), new ContactPoint2D(e.Point1, normal))
+                : new Collision2D(other, self, otherHost, relative, 0, default, default);
             try
             {
                 if (e.Begin) c.OnContactBegin(made);
@@ -224,15 +228,6 @@ public sealed partial class Physics2DWorld
                 Runtime.LogCallbackError(c, e.Begin ? nameof(Component.OnContactBegin) : nameof(Component.OnContactEnd), ex);
             }
         }
-    }
-
-    private static ContactPoint2D[] Points(in ContactEvent e, Vector2 normal)
-    {
-        if (!e.Begin || e.PointCount == 0) return [];
-        var points = new ContactPoint2D[e.PointCount];
-        points[0] = new ContactPoint2D(e.Point0, normal);
-        if (points.Length > 1) points[1] = new ContactPoint2D(e.Point1, normal);
-        return points;
     }
 
     private void DeliverTrigger(TriggerKind kind, Collider2D self, Collider2D other)
@@ -265,11 +260,11 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    private static bool OverridesContacts(Type t)
+    private static int OverridesContacts(Type t)
     {
         const BindingFlags any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var begin = t.GetMethod(nameof(Component.OnContactBegin), any, [typeof(Collision2D)]);
         var end = t.GetMethod(nameof(Component.OnContactEnd), any, [typeof(Collision2D)]);
-        return begin?.DeclaringType != typeof(Component) || end?.DeclaringType != typeof(Component);
+        return (begin?.DeclaringType != typeof(Component) ? 1 : 0) | (end?.DeclaringType != typeof(Component) ? 2 : 0);
     }
 }

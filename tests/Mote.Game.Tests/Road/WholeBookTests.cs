@@ -37,6 +37,7 @@ public class WholeBookTests(ITestOutputHelper output)
         var engine = rt.Find("OS")!.GetComponent<Engine>()!;
         var pages = engine.NextPage.Length;
         Assert.Equal(14, pages);
+        Assert.DoesNotContain(test.Lines, static l => l.Text.Contains("layout", StringComparison.Ordinal));
         rt.Step(Frame);
         if (!enemies)
         {

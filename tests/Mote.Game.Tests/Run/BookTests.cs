@@ -35,6 +35,46 @@ public class BookTests
     }
 
     [Fact]
+    public void ALayoutFileShapesThePageItsRowsAndPlacesItsPiecesAndNamesWhatItCannotRead()
+    {
+        var shape = PageShape.Parse("""
+            # a note
+            width 30
+            slope -6      # downhill
+            row 2 drop 8 overlap -3
+            row 3 slope 4 bounce 2
+            wind row 2 at 5 to-row 3
+            row x slope 1
+            drop deep
+            door row
+            """);
+        Assert.Equal(30f, shape.Width);
+        Assert.Equal(-6f, shape.Slope);
+        Assert.Null(shape.Drop);
+        Assert.Equal(new RowShape(Drop: 8f, Overlap: -3f), shape.Rows[2]);
+        Assert.Equal(new RowShape(Slope: 4f), shape.Rows[3]);
+        var wind = Assert.Single(shape.Pieces);
+        Assert.Equal(("wind", 6, 5f, 3f), (wind.Kind, wind.Line, wind.Number("at", 0f), wind.Number("to-row", 0f)));
+        Assert.Equal(9f, wind.Number("height", 9f));
+        Assert.Equal(4, shape.Problems.Count);
+        Assert.Contains(shape.Problems, static p => p.Contains("\"bounce\""));
+    }
+
+    [Fact]
+    public void SlopedRowsEndWhereTheyClimbOrFallAndTheNextRowStartsUnderThatEnd()
+    {
+        var shape = PageShape.Parse("slope -30\nrow 2 slope 0 overlap -2 drop 1");
+        var pages = new List<PageText> { new(1, ["aaaa", "bb"], shape) };
+        var layout = new PageLayout { MaxRowWidth = 5f, Overlap = 1f, RowDrop = 3f };
+        var rows = layout.Plan(pages, Advance, Vector2.Zero).Single().Rows;
+        Assert.Equal(-30f, rows[0].Slope);
+        Assert.Equal(4f * MathF.Cos(MathF.PI / 6f), rows[0].End.X, 4);
+        Assert.Equal(-2f, rows[0].End.Y, 4);
+        Assert.Equal(rows[0].End + new Vector2(2f, -1f), rows[1].Origin);
+        Assert.Equal(0f, rows[1].Slope);
+    }
+
+    [Fact]
     public void TheShippedBookHasAtLeastFourPagesAndALetterForEveryCharacter()
     {
         using var test = new TestRuntime();
