@@ -10,16 +10,27 @@ namespace Mote.Desktop.Input;
 internal sealed class RaylibInput : IInputSource
 {
     private readonly KeyboardKey[] _keys = new KeyboardKey[(int)Key.Count];
+    private readonly Dictionary<KeyboardKey, int> _byRaylib = new();
 
     public RaylibInput()
     {
-        for (var k = 0; k < _keys.Length; k++) _keys[k] = KeyMapping.ToRaylib((Key)k);
+        for (var k = 0; k < _keys.Length; k++)
+        {
+            _keys[k] = KeyMapping.ToRaylib((Key)k);
+            if (_keys[k] != KeyboardKey.Null) _byRaylib[_keys[k]] = k;
+        }
     }
 
     public void Poll(InputFrame frame)
     {
         for (var k = 0; k < _keys.Length; k++)
             frame.Keys[k] = _keys[k] != KeyboardKey.Null && Raylib.IsKeyDown(_keys[k]);
+        // A tap pressed and let go between two frames is only in the window's queue of presses: it
+        // counts as held for this frame, so that it goes down now and up in the next.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (_byRaylib.TryGetValue((KeyboardKey)key, out var k)) frame.Keys[k] = true;
+        }
         frame.MouseButtons[(int)MouseButton.Left] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         frame.MouseButtons[(int)MouseButton.Right] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.MouseButtons[(int)MouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);

@@ -19,6 +19,9 @@ namespace Mote.Platform.Characters;
 /// and at a part of it in the air. Falling is held at <see cref="MaxFallSpeed"/>, which moves the body
 /// less in a step than any floor of the demonstration rooms is thick, so it never passes through one.
 /// While the controller is disabled (a menu is open) the body keeps only its falling speed.
+/// The body moves in physics steps, which do not fall in step with the frames; after every frame the
+/// eye is placed between the body's last two step positions by how far the clock has run past the
+/// last step, so that walking looks as smooth as looking.
 /// </remarks>
 public sealed class FirstPersonController : Component
 {
@@ -30,8 +33,11 @@ public sealed class FirstPersonController : Component
     private float _yaw;
     private float _pitch;
     private bool _jumpAsked;
+    private Vector3 _eyeOffset;
+    private Vector3 _beforeStep;
 
-    /// <summary>The object the camera stands on; it is tilted by the look's pitch.</summary>
+    /// <summary>The object the camera stands on, a child of the walker: it is tilted by the look's
+    /// pitch and eased between physics steps about the place it has when the walker starts.</summary>
     public Transform? Eye { get; set; }
 
     /// <summary>Walking speed in units per second.</summary>
@@ -76,6 +82,8 @@ public sealed class FirstPersonController : Component
             return;
         }
         _body.FreezeRotation = true;
+        _beforeStep = _body.Position;
+        if (Eye.Exists()) _eyeOffset = Eye.LocalPosition;
         var forward = Transform.Forward;
         _yaw = MathF.Atan2(forward.X, forward.Z) * VectorRules.Rad2Deg;
         ApplyLook();
@@ -98,6 +106,7 @@ public sealed class FirstPersonController : Component
     protected internal override void OnPhysicsStep()
     {
         if (!_body.Exists() || !_capsule.Exists()) return;
+        _beforeStep = _body.Position;
         IsGrounded = FindGround();
         var input = Runtime.Input;
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * VectorRules.Deg2Rad);
@@ -115,9 +124,20 @@ public sealed class FirstPersonController : Component
         _body.Velocity = new Vector3(flat.X, up, flat.Z);
     }
 
+    protected internal override void OnAfterFrame()
+    {
+        if (!_body.Exists() || !Eye.Exists() || Eye.Parent != Transform) return;
+        var now = _body.Position;
+        var shown = Vector3.Lerp(_beforeStep, now, Runtime.Time.FixedStepFraction);
+        // Further than a step's walk or fall apart, the body was placed by code: no easing then.
+        if (Vector3.DistanceSquared(_beforeStep, now) > MaxFallSpeed * MaxFallSpeed * GameTime.FixedStep * GameTime.FixedStep * 4f) shown = now;
+        Eye.LocalPosition = _eyeOffset + Transform.InverseTransformDirection(shown - now);
+    }
+
     protected internal override void OnDisabled()
     {
         _jumpAsked = false;
+        if (Eye.Exists() && Eye.Parent == Transform) Eye.LocalPosition = _eyeOffset;
         if (_body.Exists() && _body.World is not null)
         {
             var v = _body.Velocity;

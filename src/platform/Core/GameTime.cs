@@ -37,6 +37,10 @@ public sealed class GameTime
 
     public bool InPhysicsStep { get; private set; }
 
+    /// <summary>How far the game clock has run past the last physics step, as a part of a step (0 to
+    /// 1): what a camera riding a body needs to be placed smoothly between two steps.</summary>
+    public float FixedStepFraction { get; private set; }
+
     /// <summary>Global time scale; 0 stops physics steps and game time. Kept across scene loads.</summary>
     public float TimeScale
     {
@@ -52,6 +56,9 @@ public sealed class GameTime
     }
 
     internal void EndFrame() => FrameCount++;
+
+    internal void SetFixedStepFraction(double leftover) =>
+        FixedStepFraction = double.IsFinite(leftover) ? (float)Math.Clamp(leftover / FixedStep, 0.0, 1.0) : 0f;
 
     internal void EnterPhysicsStep() => InPhysicsStep = true;
 

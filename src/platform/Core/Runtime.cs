@@ -151,6 +151,7 @@ public sealed partial class Runtime : IDisposable
         }
         if (steps == GameTime.MaxStepsPerFrame && _physicsAccumulator > GameTime.FixedStep)
             _physicsAccumulator = GameTime.FixedStep;
+        Time.SetFixedStepFraction(_physicsAccumulator);
 
         FlushStarts();
         RunFrameCallbacks(_frameList, CallbackFlags.Frame);

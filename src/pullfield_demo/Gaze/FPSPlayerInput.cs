@@ -36,39 +36,51 @@ public sealed class FPSPlayerInput : Component
     /// <summary>The <see cref="FPSPlayerInput"/> created last in the current runtime, or null.</summary>
     public static FPSPlayerInput? Instance => DemoState.Current?.PlayerInput;
 
+    /// <summary>Called with the object the gaze ray has started to hit.</summary>
+    public delegate void GazeEnterHandler(Transform target);
+
+    /// <summary>Called with the object the gaze ray has stopped hitting.</summary>
+    public delegate void GazeExitHandler(Transform target);
+
+    public delegate void ClickDownHandler();
+
+    public delegate void ClickUpHandler();
+
+    public delegate void ClickPressHandler();
+
     /// <summary>The gaze ray has started to hit this object.</summary>
-    public static event Action<Transform>? OnGazeEnter
+    public static event GazeEnterHandler? OnGazeEnter
     {
-        add { if (DemoState.For(value) is { } s) s.GazeEnter += value; }
-        remove { if (DemoState.For(value) is { } s) s.GazeEnter -= value; }
+        add => ClassWideEvent<GazeEnterHandler>.Add(value);
+        remove => ClassWideEvent<GazeEnterHandler>.Remove(value);
     }
 
     /// <summary>The gaze ray has stopped hitting this object.</summary>
-    public static event Action<Transform>? OnGazeExit
+    public static event GazeExitHandler? OnGazeExit
     {
-        add { if (DemoState.For(value) is { } s) s.GazeExit += value; }
-        remove { if (DemoState.For(value) is { } s) s.GazeExit -= value; }
+        add => ClassWideEvent<GazeExitHandler>.Add(value);
+        remove => ClassWideEvent<GazeExitHandler>.Remove(value);
     }
 
     /// <summary>The primary mouse button went down this frame.</summary>
-    public static event Action? OnClickDown
+    public static event ClickDownHandler? OnClickDown
     {
-        add { if (DemoState.For(value) is { } s) s.ClickDown += value; }
-        remove { if (DemoState.For(value) is { } s) s.ClickDown -= value; }
+        add => ClassWideEvent<ClickDownHandler>.Add(value);
+        remove => ClassWideEvent<ClickDownHandler>.Remove(value);
     }
 
     /// <summary>The primary mouse button went up this frame.</summary>
-    public static event Action? OnClickUp
+    public static event ClickUpHandler? OnClickUp
     {
-        add { if (DemoState.For(value) is { } s) s.ClickUp += value; }
-        remove { if (DemoState.For(value) is { } s) s.ClickUp -= value; }
+        add => ClassWideEvent<ClickUpHandler>.Add(value);
+        remove => ClassWideEvent<ClickUpHandler>.Remove(value);
     }
 
     /// <summary>The primary mouse button is held this frame.</summary>
-    public static event Action? OnClickPress
+    public static event ClickPressHandler? OnClickPress
     {
-        add { if (DemoState.For(value) is { } s) s.ClickPress += value; }
-        remove { if (DemoState.For(value) is { } s) s.ClickPress -= value; }
+        add => ClassWideEvent<ClickPressHandler>.Add(value);
+        remove => ClassWideEvent<ClickPressHandler>.Remove(value);
     }
 
     /// <summary>The layers the gaze ray can hit (bit n for layer n; -1 for all).</summary>
@@ -103,11 +115,10 @@ public sealed class FPSPlayerInput : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        var state = DemoState.Of(Runtime);
-        if (input.GetMouseButtonDown(MouseButton.Left)) state.ClickDown?.Invoke();
-        if (input.GetMouseButtonUp(MouseButton.Left)) state.ClickUp?.Invoke();
-        if (input.GetMouseButton(MouseButton.Left)) state.ClickPress?.Invoke();
-        UpdateGaze(state);
+        if (input.GetMouseButtonDown(MouseButton.Left)) ClassWideEvent<ClickDownHandler>.Of(Runtime).Handlers?.Invoke();
+        if (input.GetMouseButtonUp(MouseButton.Left)) ClassWideEvent<ClickUpHandler>.Of(Runtime).Handlers?.Invoke();
+        if (input.GetMouseButton(MouseButton.Left)) ClassWideEvent<ClickPressHandler>.Of(Runtime).Handlers?.Invoke();
+        UpdateGaze();
     }
 
     protected override void OnAfterFrame()
@@ -125,7 +136,7 @@ public sealed class FPSPlayerInput : Component
         else cursorModel.Position = cursorPoint;
     }
 
-    private void UpdateGaze(DemoState state)
+    private void UpdateGaze()
     {
         if (Camera.Main(Runtime) is not { } camera) return;
         var eye = camera.Transform;
@@ -139,23 +150,23 @@ public sealed class FPSPlayerInput : Component
             var hitObject = hit.Body is { } body ? body.Transform : hit.Collider.Transform;
             if (hitObject != gazeTarget)
             {
-                if (gazeTarget is not null) Leave(state);
+                if (gazeTarget is not null) Leave();
                 gazeTarget = hitObject;
-                state.GazeEnter?.Invoke(hitObject);
+                ClassWideEvent<GazeEnterHandler>.Of(Runtime).Handlers?.Invoke(hitObject);
             }
             cursorPoint = hit.Point;
             return;
         }
-        if (gazeTarget is not null) Leave(state);
+        if (gazeTarget is not null) Leave();
         gazeTarget = null;
         cursorPoint = gazeOrigin + gazeDirection * maxGazeDistance;
     }
 
-    private void Leave(DemoState state)
+    private void Leave()
     {
         var left = gazeTarget!;
         lastGazeTarget = left;
-        state.GazeExit?.Invoke(left);
+        ClassWideEvent<GazeExitHandler>.Of(Runtime).Handlers?.Invoke(left);
     }
 
     /// <summary>The nearest solid hit that is not the player's own body.</summary>

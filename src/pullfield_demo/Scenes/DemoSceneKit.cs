@@ -38,7 +38,8 @@ internal static class DemoSceneKit
     private static SceneObject BuildMenuPanel(Runtime rt, SceneSettings settings, DemoManager manager)
     {
         var canvas = Ui.CreateCanvas(rt, "MenuCanvas", 20);
-        var panel = Ui.CreatePanel(canvas.Object, "Panel_MainMenu");
+        // A shade darker than the paper, so that it stands out on the paper-coloured scenes too.
+        var panel = Ui.CreatePanel(canvas.Object, "Panel_MainMenu", DemoLook.PaperDark with { A = 0.97f });
         panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 760f));
         var p = panel.Object;
         var heading = Ui.CreateLabel(p, "Heading", "<size=56><b>Menu</b></size>", 36f, TextAlignment.TopCenter);

@@ -21,6 +21,7 @@ public static class DemoScenes
             "Walk up to the stations and look at their buttons: align to force on a small planet, a hover field, a pulse."),
         new(Orbits2D, "Orbits and the mouse, in 2D",
             "A field follows the mouse and gathers bodies; planets orbit, needles turn towards the field."),
+        new(GunRoomScene.Name, GunRoomScene.Title, GunRoomScene.Description),
     ];
 
     /// <summary>Whether the scene of that name is the demonstration menu or one of its scenes.</summary>
@@ -33,5 +34,6 @@ public static class DemoScenes
         scenes.Register(DemoNames.MainMenuScene, DemoMenuScene.Build);
         scenes.Register(FirstPersonRoom, FirstPersonRoomScene.Build);
         scenes.Register(Orbits2D, Orbits2DScene.Build);
+        scenes.Register(GunRoomScene.Name, GunRoomScene.Build);
     }
 }

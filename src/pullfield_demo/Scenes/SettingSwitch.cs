@@ -8,6 +8,8 @@ namespace Mote.Pullfield.Demo;
 /// "<see cref="Caption"/>: on" or "off" on its label every frame.</summary>
 public sealed class SettingSwitch : Component
 {
+    private bool? shown;
+
     public string Caption { get; set; } = "";
 
     public Func<bool> Read { get; set; } = static () => false;
@@ -21,6 +23,11 @@ public sealed class SettingSwitch : Component
 
     protected override void OnFrame()
     {
-        if (Label.Exists()) Label.Text = $"{Caption}: <b>{(Read() ? "on" : "off")}</b>";
+        if (!Label.Exists()) return;
+        // The text is made again only when the setting has changed, not every frame.
+        var on = Read();
+        if (shown == on) return;
+        shown = on;
+        Label.Text = $"{Caption}: <b>{(on ? "on" : "off")}</b>";
     }
 }

@@ -137,6 +137,23 @@ public class PortalTests
         Assert.True(rig.Mote.GetComponent<Body2D>()!.Simulated);
     }
 
+    // When the portal's page is put away: before the pull starts, or during it.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3.4f)]
+    public void APortalPutAwayNeverLeavesTheMoteWithoutPhysics(float after)
+    {
+        var (rig, portal, _, _, _, _) = Build();
+        using var _rig = rig;
+        rig.Enter();
+        rig.Test.Seconds(after);
+        portal.Object.SetActive(false);
+        rig.Test.Seconds(3f);
+        Assert.False(portal.pulling);
+        Assert.True(rig.Mote.GetComponent<Body2D>()!.Simulated);
+        Assert.True(rig.Mote.GetComponent<CircleCollider2D>()!.Enabled);
+    }
+
     [Fact]
     public void AMovingTargetIsFollowedAndOneThatGoesAwayReleasesTheMote()
     {

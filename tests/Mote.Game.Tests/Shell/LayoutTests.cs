@@ -73,6 +73,8 @@ public class LayoutTests
         AssertApart(rig, "GameOverCard/", "Points", "YourScore", "MainosNappi", "MainMenu");
 
         // All ten rows of the list around the player fit their columns, the player's own in bold.
+        // The game over's own ranking request ends first, so that its failure cannot overwrite the list.
+        WebSettling.Settle(rig.Runtime, () => rig.Frame());
         var rows = string.Join("\n", Enumerable.Range(40, 10).Select(static r => $"{r}\tReader number {r}\t{100000 - r * 100}"));
         engine.FillRankingTable("header\n5\n" + rows);
         rig.Frame();

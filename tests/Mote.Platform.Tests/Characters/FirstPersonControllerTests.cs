@@ -126,6 +126,30 @@ public class FirstPersonControllerTests
     }
 
     [Fact]
+    public void AtSixtyFramesASecondTheEyeMovesEvenlyWhileTheBodyMovesInFiftyStepsASecond()
+    {
+        _input.Press(Key.W);
+        Steps(30);
+        var eye = _walker.Eye!;
+        var bodySteps = new List<float>();
+        var eyeSteps = new List<float>();
+        var (body, seen) = (Position.Z, eye.Position.Z);
+        for (var i = 0; i < 30; i++)
+        {
+            _rt.Step(1f / 60f);
+            bodySteps.Add(Position.Z - body);
+            eyeSteps.Add(eye.Position.Z - seen);
+            (body, seen) = (Position.Z, eye.Position.Z);
+            Assert.InRange(Position.Z - eye.Position.Z, 0f, _walker.WalkSpeed * GameTime.FixedStep + 1e-4f);
+        }
+        Assert.True(bodySteps.Max() - bodySteps.Min() > 0.08f, "some frames run no step, some one");
+        Assert.True(eyeSteps.Max() - eyeSteps.Min() < 0.01f, $"eye steps {string.Join(", ", eyeSteps)}");
+
+        _walker.Enabled = false;
+        Assert.Equal(new Vector3(0f, 0.65f, 0f), eye.LocalPosition);
+    }
+
+    [Fact]
     public void SwitchedOffMidWalkTheWalkerStopsWhereItIs()
     {
         _input.Press(Key.W);

@@ -86,6 +86,9 @@ public sealed class Portal : Component
     private void StartPull()
     {
         if (Has(rajat.Exists(), "border object (rajat)")) rajat!.SetActive(false);
+        // A portal whose page was put away before the pull came never takes the Mote's physics: its
+        // frame step would not run to give them back.
+        if (!IsActiveAndEnabled) return;
         if (!Has(Mote.Exists(), "Mote") || !Has(PortalTarget.Exists(), "target")) return;
         SetMotePhysics(false);
         pulling = true;
@@ -112,6 +115,14 @@ public sealed class Portal : Component
             SetMotePhysics(true);
         }
         Runtime.Log.Debug("Distance to other: " + d.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void OnDisabled()
+    {
+        // The page turned mid-pull: the Mote rolls on from where it is.
+        if (!pulling) return;
+        pulling = false;
+        SetMotePhysics(true);
     }
 
     private void SetMotePhysics(bool on)

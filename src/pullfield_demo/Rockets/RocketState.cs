@@ -1,0 +1,8 @@
+namespace Mote.Pullfield.Demo;
+
+/// <summary>Whether a <see cref="Rocket"/> is homing.</summary>
+public enum RocketState
+{
+    None = 0,
+    LockOn = 1,
+}
