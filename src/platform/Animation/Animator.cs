@@ -89,6 +89,16 @@ public sealed class Animator : Component
         if (state.Clip is { Length: > 0f } clip && float.IsFinite(normalizedTime)) _stateTime = Math.Max(0f, normalizedTime) * (double)clip.Length;
     }
 
+    /// <summary>Starts over as a new animator on this controller would: from the default state on the
+    /// next frame, the parameters at their defaults.</summary>
+    public void StartOver()
+    {
+        _values = Array.Empty<float>();
+        _state = null;
+        _stateTime = 0;
+        _entered = false;
+    }
+
     protected internal override void OnFrame() => Advance(Runtime.Time.DeltaTime);
 
     /// <summary>One animator step of <paramref name="deltaTime"/> seconds.</summary>

@@ -38,7 +38,11 @@ public sealed class PreferenceStore : IDisposable
     private readonly DebugLog _log;
     private readonly object _gate = new();
     private bool _dirty;
-    private byte[]? _pending;
+    // The entries handed to the writer, and those it is writing: the frame copies the entries and
+    // the writer makes the file's text from them, so a change costs the frame neither text nor garbage.
+    private List<KeyValuePair<string, Entry>> _pending = new();
+    private List<KeyValuePair<string, Entry>> _writing = new();
+    private bool _hasPending;
     private long _handedOut;
     private long _written;
     private bool _writerRunning;
@@ -109,11 +113,12 @@ public sealed class PreferenceStore : IDisposable
     {
         if (!_dirty) return;
         _dirty = false;
-        var content = Serialize();
         lock (_gate)
         {
             if (_disposed) return;
-            _pending = content;
+            _pending.Clear();
+            foreach (var entry in _values) _pending.Add(entry);
+            _hasPending = true;
             _handedOut++;
             if (_writerRunning) return;
             _writerRunning = true;
@@ -171,21 +176,20 @@ public sealed class PreferenceStore : IDisposable
     {
         while (true)
         {
-            byte[] content;
             long sequence;
             lock (_gate)
             {
-                if (_pending is null)
+                if (!_hasPending)
                 {
                     _writerRunning = false;
                     Monitor.PulseAll(_gate);
                     return;
                 }
-                content = _pending;
+                (_pending, _writing) = (_writing, _pending);
+                _hasPending = false;
                 sequence = _handedOut;
-                _pending = null;
             }
-            var ok = WriteFile(content);
+            var ok = WriteFile(Serialize(_writing));
             lock (_gate)
             {
                 // A failed write counts as done: waiting for it again would not help.
@@ -226,13 +230,13 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private byte[] Serialize()
+    private static byte[] Serialize(List<KeyValuePair<string, Entry>> entries)
     {
-        var buffer = new MemoryStream(256 + _values.Count * 48);
+        var buffer = new MemoryStream(256 + entries.Count * 48);
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var (key, e) in _values)
+            foreach (var (key, e) in entries)
             {
                 w.WriteStartObject(key);
                 switch (e.Kind)

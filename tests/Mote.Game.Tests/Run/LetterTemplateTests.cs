@@ -45,4 +45,30 @@ public class LetterTemplateTests
         f.Test.Seconds(0.2f);
         Assert.True(popUp.IsDestroyed);
     }
+
+    [Fact]
+    public void AScoreWhileThePopUpIsUpShowsAndLastsAsOnANewPopUp()
+    {
+        using var f = new PeliFixture();
+        var recogniser = f.Mote.GetComponent<KirjaimenTunnistin>()!;
+        recogniser.Touched(f.Rt.CreateObject("T"));
+        f.Test.Seconds(1f);
+        Assert.Equal("\nT +30", PopUpText(f));
+
+        // An unlisted name leaves the template's text, not the last letter's; the pop-up's life starts again.
+        recogniser.Touched(f.Rt.CreateObject("Floor"));
+        f.Test.Frames();
+        Assert.Equal("", PopUpText(f));
+        f.Test.Seconds(1.1f);
+        Assert.Equal("", PopUpText(f));
+        f.Test.Seconds(0.2f);
+        Assert.DoesNotContain(f.Rt.Objects, static o => o.Name == KirjaimenTunnistin.PopUpName && !o.IsDestroyed);
+
+        recogniser.Touched(f.Rt.CreateObject("e"));
+        f.Test.Frames();
+        Assert.Equal("\ne +1", PopUpText(f));
+    }
+
+    private static string PopUpText(PeliFixture f) =>
+        f.Rt.Objects.Single(static o => o.Name == KirjaimenTunnistin.PopUpName && !o.IsDestroyed).GetComponent<Score>()!.ScoreText!.Text;
 }
