@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Input;
 using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
@@ -31,7 +32,7 @@ public sealed class FPSPlayerInput : Component
     private Vector3 gazeOrigin;
     private Vector3 gazeDirection;
     private readonly RaycastHit3D[] hits = new RaycastHit3D[GazeHitBuffer];
-    private WarnOnce noCursor;
+    private OnceWarning noCursor;
 
     /// <summary>The <see cref="FPSPlayerInput"/> created last in the current runtime, or null.</summary>
     public static FPSPlayerInput? Instance => DemoState.Current?.PlayerInput;

@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Input;
 using Mote.Platform.Rendering;
 
@@ -62,7 +63,7 @@ public sealed class InputEventTrigger : Component, IDrawGizmos
     private static readonly Color KeyColour = new(0f, 1f, 1f);
 
     private ControlGroup[]? controlGroups = [];
-    private WarnOnce noGroups;
+    private OnceWarning noGroups;
 
     public ControlGroup[]? ControlGroups { get => controlGroups; set => controlGroups = value; }
 

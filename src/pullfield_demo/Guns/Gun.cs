@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mote.Platform;
 using Mote.Platform.Animation;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Physics3D;
 using Mote.Pullfield.Modifiers;
 
@@ -45,8 +46,8 @@ public sealed class Gun : Component
     private Animator? animator;
     private Pullfield_SizeByRaycast? sizeByRaycast;
     private SceneObject? gunLazerInstance;
-    private WarnOnce noField;
-    private WarnOnce noPool;
+    private OnceWarning noField;
+    private OnceWarning noPool;
 
     /// <summary>The force power the gun gives its own field and its bullets.</summary>
     public float PullfieldForcePower { get => pullfieldForcePower; set => pullfieldForcePower = value; }

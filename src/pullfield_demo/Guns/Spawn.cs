@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Physics2D;
 using Mote.Platform.Physics3D;
 
@@ -21,7 +22,7 @@ public sealed class Spawn : Component
     private List<SceneObject>? spawnedObjects;
     private SceneObject? poolParent;
     private int spawnIndex;
-    private WarnOnce empty;
+    private OnceWarning empty;
 
     /// <summary>What the pool holds copies of.</summary>
     public Template? SpawnObject { get => spawnObject; set => spawnObject = value; }

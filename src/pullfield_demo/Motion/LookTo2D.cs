@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Maths;
 
 namespace Mote.Pullfield.Demo;
@@ -15,7 +16,7 @@ public sealed class LookTo2D : Component
     private Transform? target;
     private float slerpSpeed = 8f;
     private Vector3 direction = new(0f, 0f, -1f);
-    private WarnOnce noTarget;
+    private OnceWarning noTarget;
 
     /// <summary>What the object turns relative to.</summary>
     public Transform? Target { get => target; set => target = value; }

@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
 
@@ -14,7 +15,7 @@ public sealed class MouseTransform : Component
     public const float MaxDistance = 100f;
 
     private int layerMask;
-    private WarnOnce noCamera;
+    private OnceWarning noCamera;
 
     /// <summary>The layers the mouse ray can hit (bit n for layer n).</summary>
     public int _layerMask { get => layerMask; set => layerMask = value; }

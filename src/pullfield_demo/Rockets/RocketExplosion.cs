@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 
 namespace Mote.Pullfield.Demo;
 
@@ -8,7 +9,7 @@ public sealed class RocketExplosion : Component
 {
     private Pullfield? cachedPullfield;
     private Timer? timer;
-    private WarnOnce missing;
+    private OnceWarning missing;
 
     protected override void OnStart()
     {

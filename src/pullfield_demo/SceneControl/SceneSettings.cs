@@ -1,5 +1,6 @@
 using Mote.Platform;
 using Mote.Platform.Characters;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Input;
 using Mote.Platform.UI;
 
@@ -25,7 +26,7 @@ public sealed class SceneSettings : Component
     private FirstPersonController? firstPersonController;
     private bool togglePullfield;
     private bool toggleGUI = true;
-    private WarnOnce noCanvas;
+    private OnceWarning noCanvas;
 
     /// <summary>The scene's settings: the cached one while it exists, else the first found on an
     /// active object of the running scene (then cached), else null.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Maths;
 using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;

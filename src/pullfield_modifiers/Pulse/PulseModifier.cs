@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 
 namespace Mote.Pullfield.Modifiers;
 

@@ -1,4 +1,5 @@
 using Mote.Platform;
+using Mote.Platform.Diagnostics;
 using Mote.Platform.Rendering;
 
 namespace Mote.Pullfield.Modifiers;

@@ -1,10 +1,8 @@
-using Mote.Platform;
-
-namespace Mote.Pullfield.Modifiers;
+namespace Mote.Platform.Diagnostics;
 
 /// <summary>A warning a component writes once while its cause lasts, not on every frame: it may be
 /// said again only after <see cref="Clear"/>, when the cause has gone.</summary>
-internal struct OnceWarning
+public struct OnceWarning
 {
     private bool said;
 
