@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mote.Platform;
-using Mote.Platform.Characters;
 using Mote.Platform.Physics3D;
 using Mote.Platform.Rendering;
 using Mote.Platform.Text;
@@ -30,8 +29,8 @@ internal static class FirstPersonRoomScene
     public static void Build(Runtime rt)
     {
         rt.Layers.Define(PlayerLayer, "Player");
-        BuildRoom(rt);
-        var player = BuildPlayer(rt);
+        RoomKit.WalledFloor(rt, HalfRoom, 5f);
+        var player = RoomKit.Walker(rt, new Vector3(0f, 1f, -8f), PlayerLayer).Controller;
         var settings = DemoSceneKit.AddSceneControl(rt, "First-person room",
             "<b>W A S D</b> or the arrows to walk, the mouse to look, <b>Space</b> to jump.\nLook at a button and click to switch its station.", lockMouse: true);
         settings.FirstPersonController = player;
@@ -42,46 +41,6 @@ internal static class FirstPersonRoomScene
         BuildPulse(rt, new Vector3(6f, 1.6f, 6f), new Vector3(6f, 0f, 2.5f));
         var lines = Button(rt, "Button Lines", new Vector3(-3f, 0f, -5.5f), DemoLook.Slate);
         Switch(lines, "Force lines", () => settings.TogglePullfield, _ => settings.TogglePullfieldLines());
-    }
-
-    private static void BuildRoom(Runtime rt)
-    {
-        Solid(rt, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfRoom, 1f, 2f * HalfRoom), DemoLook.Floor);
-        Solid(rt, "Wall North", new Vector3(0f, 2.5f, HalfRoom + 0.5f), new Vector3(2f * HalfRoom + 2f, 5f, 1f), DemoLook.PaperDark);
-        Solid(rt, "Wall South", new Vector3(0f, 2.5f, -HalfRoom - 0.5f), new Vector3(2f * HalfRoom + 2f, 5f, 1f), DemoLook.PaperDark);
-        Solid(rt, "Wall East", new Vector3(HalfRoom + 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 2f * HalfRoom), DemoLook.Paper);
-        Solid(rt, "Wall West", new Vector3(-HalfRoom - 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 2f * HalfRoom), DemoLook.Paper);
-    }
-
-    private static void Solid(Runtime rt, string name, Vector3 at, Vector3 size, Color colour) =>
-        Box(rt, name, at, size, colour).AddComponent<BoxCollider3D>();
-
-    private static FirstPersonController BuildPlayer(Runtime rt)
-    {
-        var player = rt.CreateObject("Player");
-        player.Layer = PlayerLayer;
-        player.Transform.Position = new Vector3(0f, 1f, -8f);
-        var capsule = player.AddComponent<CapsuleCollider3D>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.8f;
-        // No friction, so that walking along a wall does not stick to it.
-        capsule.Material = new PhysicsMaterial3D { Friction = 0f };
-        var body = player.AddComponent<Body3D>();
-        body.Mass = 70f;
-        body.AngularDrag = 0f;
-
-        var eye = rt.CreateObject("Eye", player);
-        eye.Layer = PlayerLayer;
-        eye.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 65f;
-        camera.Near = 0.05f;
-        camera.Background = Color.FromHex("#DDE6EE");
-
-        var controller = player.AddComponent<FirstPersonController>();
-        controller.Eye = eye.Transform;
-        return controller;
     }
 
     private static void BuildGaze(Runtime rt, SceneObject on)
@@ -104,7 +63,7 @@ internal static class FirstPersonRoomScene
     /// that the align modifier turns to stand on it.</summary>
     private static void BuildPlanet(Runtime rt, Vector3 at, Vector3 buttonAt)
     {
-        var planet = Box(rt, "Planet", at, new Vector3(2.4f), DemoLook.Blue, MeshShape.Sphere);
+        var planet = RoomKit.Shape(rt, "Planet", at, new Vector3(2.4f), DemoLook.Blue, MeshShape.Sphere);
         planet.AddComponent<SphereCollider3D>();
         var field = Field(rt, "Planet field", at, size: 5f, power: -14f);
         field._forceType = ForceType.Force;
@@ -120,7 +79,7 @@ internal static class FirstPersonRoomScene
         {
             var angle = i * MathF.Tau / 6f;
             var place = at + new Vector3(MathF.Cos(angle) * 2.6f, MathF.Sin(angle * 2f) * 1.2f, MathF.Sin(angle) * 2.6f);
-            var moon = Box(rt, "Moon " + i, place, new Vector3(0.45f, 0.3f, 0.45f), i % 2 == 0 ? DemoLook.Amber : DemoLook.Crimson);
+            var moon = RoomKit.Shape(rt, "Moon " + i, place, new Vector3(0.45f, 0.3f, 0.45f), i % 2 == 0 ? DemoLook.Amber : DemoLook.Crimson);
             moon.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(angle, angle * 0.7f, angle * 1.3f);
             moon.AddComponent<BoxCollider3D>();
             var body = moon.AddComponent<Body3D>();
@@ -130,7 +89,7 @@ internal static class FirstPersonRoomScene
         }
         var button = Button(rt, "Button Align", buttonAt, DemoLook.Blue);
         Switch(button, "Align to force", () => align.Enable, on => align.Enable = on);
-        Sign(rt, "Align to force on a small planet", at + new Vector3(0f, 1.9f, 3f));
+        RoomKit.Sign(rt, "Align to force on a small planet", at + new Vector3(0f, 1.9f, 3f));
     }
 
     /// <summary>The hover pad: a field under the pad pushes up along its forward axis, and the hover
@@ -138,12 +97,12 @@ internal static class FirstPersonRoomScene
     /// push and its weight even out. Four posts keep the ball over the ray.</summary>
     private static void BuildHover(Runtime rt, Vector3 at, Vector3 buttonAt)
     {
-        var pad = Box(rt, "Hover pad", at + new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.2f, 1.6f), DemoLook.Slate);
+        var pad = RoomKit.Shape(rt, "Hover pad", at + new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.2f, 1.6f), DemoLook.Slate);
         pad.AddComponent<BoxCollider3D>();
         for (var i = 0; i < 4; i++)
         {
             var corner = new Vector3(i % 2 == 0 ? -0.55f : 0.55f, 1.6f, i < 2 ? -0.55f : 0.55f);
-            Box(rt, "Post " + i, at + corner, new Vector3(0.08f, 3.2f, 0.08f), DemoLook.Ink).AddComponent<BoxCollider3D>();
+            RoomKit.Shape(rt, "Post " + i, at + corner, new Vector3(0.08f, 3.2f, 0.08f), DemoLook.Ink).AddComponent<BoxCollider3D>();
         }
         var field = Field(rt, "Hover field", at + new Vector3(0f, 0.1f, 0f), size: 4f, power: 0f);
         // Forward points up, so that the forces and the hover ray both go up.
@@ -158,18 +117,18 @@ internal static class FirstPersonRoomScene
         hover.MaxDistance = 5f;
         hover._layerMask = NotPlayer;
 
-        var ball = Box(rt, "Hover ball", at + new Vector3(0f, 0.8f, 0f), new Vector3(0.7f), DemoLook.Amber, MeshShape.Sphere);
+        var ball = RoomKit.Shape(rt, "Hover ball", at + new Vector3(0f, 0.8f, 0f), new Vector3(0.7f), DemoLook.Amber, MeshShape.Sphere);
         ball.AddComponent<SphereCollider3D>();
         ball.AddComponent<Body3D>();
         var button = Button(rt, "Button Hover", buttonAt, DemoLook.Slate);
         Switch(button, "Hover field", () => field.Enable, on => field.Enable = on);
-        Sign(rt, "A hover field", at + new Vector3(0f, 4.1f, 3f));
+        RoomKit.Sign(rt, "A hover field", at + new Vector3(0f, 4.1f, 3f));
     }
 
     /// <summary>The pulse: a steady pull gathers floating balls, and a push whose size pulses drives them out again.</summary>
     private static void BuildPulse(Runtime rt, Vector3 at, Vector3 buttonAt)
     {
-        Box(rt, "Pulse core", at, new Vector3(0.3f), DemoLook.Crimson, MeshShape.Sphere);
+        RoomKit.Shape(rt, "Pulse core", at, new Vector3(0.3f), DemoLook.Crimson, MeshShape.Sphere);
         var pull = Field(rt, "Gather field", at, size: 5f, power: -10f);
         pull._forceType = ForceType.Force;
         pull.VelocityDamping = 1.5f;
@@ -184,7 +143,7 @@ internal static class FirstPersonRoomScene
         {
             var angle = i * MathF.Tau / 10f;
             var place = at + new Vector3(MathF.Cos(angle) * 2f, (i % 3 - 1) * 0.5f, MathF.Sin(angle) * 2f);
-            var ball = Box(rt, "Pulse ball " + i, place, new Vector3(0.3f), i % 2 == 0 ? DemoLook.Green : DemoLook.Amber, MeshShape.Sphere);
+            var ball = RoomKit.Shape(rt, "Pulse ball " + i, place, new Vector3(0.3f), i % 2 == 0 ? DemoLook.Green : DemoLook.Amber, MeshShape.Sphere);
             ball.AddComponent<SphereCollider3D>();
             var body = ball.AddComponent<Body3D>();
             body.UseGravity = false;
@@ -192,7 +151,7 @@ internal static class FirstPersonRoomScene
         }
         var button = Button(rt, "Button Pulse", buttonAt, DemoLook.Crimson);
         Switch(button, "Pulse", () => pulse._pulseProperties.Pulse, on => pulse._pulseProperties.Pulse = on);
-        Sign(rt, "A pulse", at + new Vector3(0f, 2.4f, 3f));
+        RoomKit.Sign(rt, "A pulse", at + new Vector3(0f, 2.4f, 3f));
     }
 
     private static Pullfield Field(Runtime rt, string name, Vector3 at, float size, float power)
@@ -209,8 +168,8 @@ internal static class FirstPersonRoomScene
     /// <summary>A gaze button on a post: its face lights up while looked at, and a click flips its switch.</summary>
     private static FPSButton Button(Runtime rt, string name, Vector3 foot, Color colour)
     {
-        Box(rt, name + " post", foot + new Vector3(0f, 0.55f, 0f), new Vector3(0.12f, 1.1f, 0.12f), DemoLook.Ink);
-        var face = Box(rt, name, foot + new Vector3(0f, 1.3f, 0f), new Vector3(1.3f, 0.45f, 0.1f), colour);
+        RoomKit.Shape(rt, name + " post", foot + new Vector3(0f, 0.55f, 0f), new Vector3(0.12f, 1.1f, 0.12f), DemoLook.Ink);
+        var face = RoomKit.Shape(rt, name, foot + new Vector3(0f, 1.3f, 0f), new Vector3(1.3f, 0.45f, 0.1f), colour);
         face.AddComponent<BoxCollider3D>();
         var renderer = face.GetComponent<MeshRenderer>()!;
         var button = face.AddComponent<FPSButton>();
@@ -234,26 +193,5 @@ internal static class FirstPersonRoomScene
         flip.Write = write;
         flip.Label = text;
         button.OnClickDown.Bind(flip, nameof(SettingSwitch.Flip));
-    }
-
-    private static void Sign(Runtime rt, string text, Vector3 at)
-    {
-        var sign = rt.CreateObject("Sign").AddComponent<TextRenderer>();
-        sign.Transform.Position = at;
-        sign.Text = text;
-        sign.FontSize = 0.42f;
-        sign.Alignment = TextAlignment.MiddleCenter;
-        sign.Color = DemoLook.Ink;
-    }
-
-    private static SceneObject Box(Runtime rt, string name, Vector3 at, Vector3 size, Color colour, MeshShape shape = MeshShape.Cube)
-    {
-        var o = rt.CreateObject(name);
-        o.Transform.Position = at;
-        o.Transform.LocalScale = size;
-        var mesh = o.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Color = colour;
-        return o;
     }
 }
