@@ -302,13 +302,12 @@ public sealed partial class Engine : Component
         var velocity = new Vector2(Prefs.GetFloat(PrefKeys.XVelocity), Prefs.GetFloat(PrefKeys.YVelocity));
         if (Mote is not null)
         {
-            if (!stored)
-                Runtime.Log.Error("Engine: no stored Mote position of the float type; the Mote starts at \"MoteStart\"");
-            else if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
-                Runtime.Log.Error("Engine: the stored Mote position is not a number; the Mote starts at \"MoteStart\"");
-            else if (!IsOnPage(currentPage, position))
-                Runtime.Log.Error("Engine: the stored Mote position is off its page; the Mote starts at \"MoteStart\"");
-            else Mote.Transform.Position = new Vector3(position, 0f);
+            string? problem = null;
+            if (!stored) problem = "no stored Mote position of the float type";
+            else if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) problem = "the stored Mote position is not a number";
+            else if (!IsOnPage(currentPage, position)) problem = "the stored Mote position is off its page";
+            if (problem is null) Mote.Transform.Position = new Vector3(position, 0f);
+            else PlaceMoteAtPageStart(problem);
         }
         SetMoteVelocity(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) ? velocity : Vector2.Zero);
     }
@@ -326,6 +325,23 @@ public sealed partial class Engine : Component
         var half = new Vector2(view * aspect, view);
         var offset = Vector2.Abs(place - camera.Object.Transform.Position2D);
         return offset.X <= half.X * 3f && offset.Y <= half.Y * 3f;
+    }
+
+    /// <summary>The marker each page has above its first row, where a Mote whose stored place makes no
+    /// sense is put in: the first page's "MoteStart" would leave it falling through an empty page.</summary>
+    public const string PageStartName = "PageStart";
+
+    private void PlaceMoteAtPageStart(string problem)
+    {
+        var pageStart = IsPage(currentPage) ? NextPage[currentPage]!.Transform.Find(PageStartName) : null;
+        if (pageStart is null)
+        {
+            // Mote stays where the start step put it, at "MoteStart".
+            Runtime.Log.Error($"Engine: {problem}; the Mote starts at \"MoteStart\"");
+            return;
+        }
+        Mote!.Transform.Position = pageStart.Position;
+        Runtime.Log.Error($"Engine: {problem}; the Mote starts at the start of page {currentPage}");
     }
 
     private void SetMoteSimulated(bool on)

@@ -18,6 +18,9 @@ namespace Mote.Game.Scenes;
 /// </summary>
 public static class PeliScene
 {
+    /// <summary>Where the Mote is put in, above the start of a page's first row.</summary>
+    public static readonly Vector2 StartAboveFirstRow = new(1.5f, 7f);
+
     public const string Name = "Peli";
 
     /// <summary>The page's slope: gravity leans this many degrees towards the reading direction.</summary>
@@ -50,7 +53,7 @@ public static class PeliScene
         engine.MUSA = ShellTemplates.StreamedMusic();
 
         var start = rt.CreateObject("MoteStart");
-        var startPoint = plans.Count > 0 ? plans[0].Rows[0].Origin + new Vector2(1.5f, 7f) : Vector2.Zero;
+        var startPoint = plans.Count > 0 ? plans[0].Rows[0].Origin + StartAboveFirstRow : Vector2.Zero;
         start.Transform.Position = new Vector3(startPoint, 0f);
 
         var mote = BuildMote(rt, startPoint);
@@ -165,6 +168,9 @@ public static class PeliScene
                 if (plan.Rows[r].Slope != 0f) row.AddComponent<RowTilt>().Degrees = plan.Rows[r].Slope;
             }
             pieces.Place(page, plan);
+
+            var pageStart = rt.CreateObject(Engine.PageStartName, page);
+            pageStart.Transform.Position = new Vector3(plan.Rows[0].Origin + StartAboveFirstRow, 0f);
 
             var end = rt.CreateObject("PageEnd", page);
             end.Transform.Position = new Vector3(plan.End + new Vector2(7.5f, 2f), 0f);

@@ -97,7 +97,7 @@ public class EngineStartTests
     [InlineData(3e38f, 1f, "off its page")]
     [InlineData(1f, -3e38f, "off its page")]
     [InlineData(null, 1f, "float type")]
-    public void AStoredPositionThatMakesNoSensePutsTheMoteAtItsStart(float? x, float y, string logged)
+    public void AStoredPositionThatMakesNoSensePutsTheMoteAtItsPagesStart(float? x, float y, string logged)
     {
         using var f = new PeliFixture(stored: p =>
         {
@@ -108,7 +108,10 @@ public class EngineStartTests
             p.SetFloat(PrefKeys.YMotePos, y);
             p.SetFloat(PrefKeys.XVelocity, float.NaN);
         });
-        Assert.Equal(f.Rt.Find("MoteStart")!.Transform.Position, f.Mote.Transform.Position);
+        // At the start of the stored page, not of the first one: that page is put away.
+        var pageStart = f.Engine.NextPage[1]!.Transform.Find(Engine.PageStartName)!;
+        Assert.Equal(pageStart.Position, f.Mote.Transform.Position);
+        Assert.NotEqual(f.Rt.Find("MoteStart")!.Transform.Position, f.Mote.Transform.Position);
         Assert.Contains(f.Test.Errors, l => l.Contains(logged));
         Assert.Equal(Vector2.Zero, f.MoteBody.Velocity);
         f.Engine.JatkaPelia();
