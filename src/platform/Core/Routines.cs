@@ -52,14 +52,17 @@ public sealed class WaitUntil : IWait
 /// <see cref="IEnumerator"/> (run to its end first) or a <see cref="Routine"/> (wait for it to end).</summary>
 public sealed class Routine : IWait
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body runs on top; a stack holds what it waits on only once it runs a nested enumerator,
+    // so that a flat routine costs no more than this object.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
     private object? _waitingOn;
     private long _resumeAfterFrame = -1;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
@@ -82,9 +85,8 @@ public sealed class Routine : IWait
                 return true;
         }
         _waitingOn = null;
-        while (_stack.Count > 0)
+        while (_top is { } top)
         {
-            var top = _stack.Peek();
             bool more;
             try
             {
@@ -99,7 +101,7 @@ public sealed class Routine : IWait
             if (IsDone) return false;
             if (!more)
             {
-                _stack.Pop();
+                _top = _below is { Count: > 0 } below ? below.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -108,7 +110,8 @@ public sealed class Routine : IWait
                     _resumeAfterFrame = runtime.Time.FrameCount;
                     return true;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_below ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case IWait w:
                     w.Begin(runtime);

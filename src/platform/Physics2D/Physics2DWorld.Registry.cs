@@ -87,6 +87,7 @@ public sealed partial class Physics2DWorld
     {
         if (!c.Registered || c.World != this) return;
         c.Object.LayerChanged -= c.OnLayerChanged;
+        _grid.Remove(c);
         RemoveFixtures(c);
         if (c.StaticBody is { } sb)
         {

@@ -33,7 +33,6 @@ public sealed partial class Physics2DWorld : RuntimeModule
         _world = new AWorld(_gravity.ToA());
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
-        _triggerCallback = OnTriggerCandidate;
         _overlapCallback = OnOverlapCandidate;
         _rayCallback = OnRayHit;
         _castCallback = OnCastCandidate;
@@ -125,6 +124,7 @@ public sealed partial class Physics2DWorld : RuntimeModule
             c.ShapeDirty = true;
         }
         _syncedPoses = -1;
+        _grid.Clear();
         ClearMoved();
         _bodies.Clear();
         _colliders.Clear();

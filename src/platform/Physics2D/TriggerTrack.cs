@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -15,6 +16,16 @@ internal struct TriggerTrack
 
     /// <summary>The outcome of the last <see cref="Update"/>.</summary>
     public bool Still;
+
+    // Its place in the trigger grid (see TriggerGrid): the box of its shapes and the cells it lists in.
+    public AABB Box;
+    public bool InGrid;
+    public bool Oversize;
+    public int CellX0;
+    public int CellY0;
+    public int CellX1;
+    public int CellY1;
+    public int Seen;
 
     /// <summary>Whether the collider was seen in the pass before <paramref name="pass"/> with the same
     /// fixtures, filter and pose; then notes how it is now.</summary>
