@@ -58,6 +58,7 @@ public sealed partial class Physics2DWorld
         b.LibraryBody = null;
         b.PendingMove = null;
         b.PendingTurn = null;
+        Unpark(b);
         _world.Remove(lb);
         SwapRemove(_bodies, b.RegisteredIndex, static (x, i) => x.RegisteredIndex = i);
         b.RegisteredIndex = -1;
@@ -105,6 +106,7 @@ public sealed partial class Physics2DWorld
     internal void OnSimulatedChanged(Body2D b)
     {
         if (b.LibraryBody is not { } lb) return;
+        Unpark(b);
         if (b.Simulated)
         {
             // Resume from wherever the transform was put meanwhile.
@@ -152,6 +154,7 @@ public sealed partial class Physics2DWorld
         WritePose(b, position, angle);
         b.PreviousPosition = position;
         b.PreviousAngle = angle;
+        if (b.Parked) PlaceHosted(b);
     }
 
     private void RemoveFixtures(Collider2D c)

@@ -116,13 +116,17 @@ public sealed partial class Physics2DWorld
                     else c.ShapeDirty = true;
                 }
             }
-            if (c.ShapeDirty) Rebuild(c);
+            var rebuilt = c.ShapeDirty;
+            if (rebuilt) Rebuild(c);
             else
             {
                 if (c.FilterDirty) ApplyFilter(c);
                 if ((c.Material?.Version ?? 0) != c.MaterialVersion) ApplyMaterial(c);
             }
             if (checkTransforms) c.SyncedVersion = t.Version;
+            // A parked body's colliders are found through the grid alone, so their place there follows every change.
+            if ((moved || rebuilt) && c.Host is { Parked: true } && c.FixtureBody is { } carrier && c.Fixtures.Count > 0)
+                _grid.Place(c, BoxOf(c, carrier));
         }
     }
 
@@ -225,6 +229,7 @@ public sealed partial class Physics2DWorld
             var b = _bodies[i];
             var lb = b.LibraryBody!;
             if (!b.Simulated) continue;
+            UpdateParking(b, lb);
             if (b.Interpolation == BodyInterpolation2D.Interpolate)
             {
                 b.PreviousPosition = lb.Position.ToN();

@@ -31,7 +31,7 @@ internal struct TriggerTrack
     /// fixtures, filter and pose; then notes how it is now.</summary>
     public bool Update(Collider2D c, int pass)
     {
-        var fb = c.FixtureBody is { Enabled: true } b && c.Fixtures.Count > 0 ? b : null;
+        var fb = c.FixtureBody is { } b && (b.Enabled || c.Host is { Parked: true }) && c.Fixtures.Count > 0 ? b : null;
         var pos = fb?.Position ?? default;
         var rot = fb?.Rotation ?? 0f;
         var still = fb is not null && fb == Body && pos == Position && rot == Rotation && c.FilterStamp == FilterStamp && Pass == pass - 1;
