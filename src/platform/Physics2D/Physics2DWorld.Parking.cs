@@ -18,6 +18,8 @@ public sealed partial class Physics2DWorld
 {
     private readonly List<Collider2D> _parkedFound = new();
     private int _parkedCount;
+    // The layer bits of every parked collider (or more): a query whose mask misses them all skips the grid.
+    private int _parkedLayers;
 
     private static bool ShouldPark(Body2D b, ABody lb)
     {
@@ -57,7 +59,25 @@ public sealed partial class Physics2DWorld
         if (b.LibraryBody is not { } lb) return;
         foreach (var c in b.Hosted)
         {
-            if (c.Fixtures.Count > 0 && c.FixtureBody == lb) _grid.Place(c, BoxOf(c, lb));
+            if (c.Fixtures.Count > 0 && c.FixtureBody == lb) PlaceParked(c, lb);
+        }
+    }
+
+    private void PlaceParked(Collider2D c, ABody carrier)
+    {
+        _grid.Place(c, BoxOf(c, carrier));
+        _parkedLayers |= 1 << c.Object.Layer;
+    }
+
+    /// <summary>Gathers the layers of the parked colliders afresh (after the step's parking).</summary>
+    private void CountParkedLayers()
+    {
+        _parkedLayers = 0;
+        if (_parkedCount == 0) return;
+        foreach (var b in _bodies)
+        {
+            if (!b.Parked) continue;
+            foreach (var c in b.Hosted) _parkedLayers |= 1 << c.Object.Layer;
         }
     }
 
@@ -111,7 +131,8 @@ public sealed partial class Physics2DWorld
     private bool FindParked(in AABB box)
     {
         _parkedFound.Clear();
-        if (_parkedCount == 0) return false;
+        // Parked colliders are all triggers.
+        if (_parkedCount == 0 || !QueriesHitTriggers || (_qMask & _parkedLayers) == 0) return false;
         _grid.Query(box, MinBoxSize, _parkedFound);
         _parkedFound.RemoveAll(static c => c.Host is not { Parked: true } || !c.Registered);
         return _parkedFound.Count > 0;

@@ -126,7 +126,7 @@ public sealed partial class Physics2DWorld
             if (checkTransforms) c.SyncedVersion = t.Version;
             // A parked body's colliders are found through the grid alone, so their place there follows every change.
             if ((moved || rebuilt) && c.Host is { Parked: true } && c.FixtureBody is { } carrier && c.Fixtures.Count > 0)
-                _grid.Place(c, BoxOf(c, carrier));
+                PlaceParked(c, carrier);
         }
     }
 
@@ -196,6 +196,7 @@ public sealed partial class Physics2DWorld
         c.FilterStamp++;
         var layer = c.Object.Layer;
         var category = (Category)(1 << layer);
+        if (c.Host is { Parked: true }) _parkedLayers |= 1 << layer;
         // Triggers take part in no library contact: their overlaps are tracked here instead.
         var with = c.IsTrigger ? Category.None : (Category)Layers.GetLayerCollisionMask(layer);
         foreach (var f in c.Fixtures)
@@ -257,6 +258,7 @@ public sealed partial class Physics2DWorld
             if (scale != 1f && scale != 0f && lb.BodyType == BodyType.Dynamic && lb.Awake)
                 lb.ApplyForce(g * (scale * lb.Mass), lb.WorldCenter);
         }
+        CountParkedLayers();
     }
 
     /// <summary>After the library step: finish moves, then write every pose that changed back to its transform.</summary>

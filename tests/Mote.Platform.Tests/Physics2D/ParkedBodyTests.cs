@@ -45,6 +45,19 @@ public class ParkedBodyTests
     }
 
     [Fact]
+    public void LayerMasksAndTheTriggerSwitchChooseParkedCollidersToo()
+    {
+        var (kit, shot) = Parked();
+        var layer = 1 << 5;
+        Assert.Null(kit.World.OverlapPoint(new Vector2(10f, 0f), layer));
+        shot.Object.Layer = 5;
+        Assert.Same(shot, kit.World.OverlapPoint(new Vector2(10f, 0f), layer));
+        Assert.Null(kit.World.OverlapPoint(new Vector2(10f, 0f), 1));
+        kit.World.QueriesHitTriggers = false;
+        Assert.Null(kit.World.Raycast(new Vector2(5f, 0f), Vector2.UnitX, 10f).Collider);
+    }
+
+    [Fact]
     public void AParkedBodyGivenAVelocityMovesAgain()
     {
         var (kit, shot) = Parked();
