@@ -140,6 +140,9 @@ public abstract class Collider2D : Component
 
     internal int AttachEpoch { get; set; } = -1;
 
+    /// <summary>The runtime's hierarchy version when the carrier was last looked for.</summary>
+    internal long HierarchySeen { get; set; } = -1;
+
     internal int MaterialVersion { get; set; } = -1;
 
     internal ShapeFrame Frame { get; set; } = ShapeFrame.None;

@@ -91,10 +91,13 @@ public sealed partial class Physics2DWorld
         {
             var t = c.Transform;
             var moved = checkTransforms && t.Version != c.SyncedVersion;
-            if (moved || c.AttachEpoch != AttachEpoch)
+            // The carrier can only have changed when a body came or went or some transform changed its parent.
+            var hierarchy = Runtime.HierarchyVersion;
+            if (c.AttachEpoch != AttachEpoch || (moved && c.HierarchySeen != hierarchy))
             {
                 if (!c.ShapeDirty && Carrier(c) != c.Host) c.ShapeDirty = true;
                 c.AttachEpoch = AttachEpoch;
+                c.HierarchySeen = hierarchy;
             }
             if (moved && !c.ShapeDirty && c.FixtureBody is { } fb)
             {
