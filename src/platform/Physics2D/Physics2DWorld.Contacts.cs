@@ -176,9 +176,14 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    /// <summary>The box around all of a collider's shapes where its body stands.</summary>
+    /// <summary>The box around all of a collider's shapes where its body stands (measured once a pose).</summary>
     private static AABB BoxOf(Collider2D c, nkast.Aether.Physics2D.Dynamics.Body body)
     {
+        ref var t = ref c.Track;
+        var at = body.Position;
+        var angle = body.Rotation;
+        if (t.BoxBody == body && t.BoxAt == at && t.BoxAngle == angle && t.BoxStamp == c.FilterStamp) return t.Box;
+        (t.BoxBody, t.BoxAt, t.BoxAngle, t.BoxStamp) = (body, at, angle, c.FilterStamp);
         var xf = body.GetTransform();
         var first = true;
         AABB all = default;
@@ -192,6 +197,7 @@ public sealed partial class Physics2DWorld
                 first = false;
             }
         }
+        t.Box = all;
         return all;
     }
 
@@ -199,6 +205,8 @@ public sealed partial class Physics2DWorld
     {
         _tc = c;
         _tXf = body.GetTransform();
+        // A collider of one piece was measured as a whole when it entered the grid this pass.
+        var whole = c.Fixtures.Count == 1 && c.Fixtures[0].Shape.ChildCount == 1;
         foreach (var f in c.Fixtures)
         {
             var data = (FixtureData)f.Tag;
@@ -206,7 +214,9 @@ public sealed partial class Physics2DWorld
             for (var k = 0; k < data.Proxies.Length; k++)
             {
                 _tProxy = data.Proxies[k];
-                f.Shape.ComputeAABB(out var box, ref _tXf, k);
+                AABB box;
+                if (whole) box = c.Track.Box;
+                else f.Shape.ComputeAABB(out box, ref _tXf, k);
                 _gridFound.Clear();
                 _grid.Query(box, OverlapTolerance, _gridFound);
                 for (var i = 0; i < _gridFound.Count; i++) OnTriggerCandidate(_gridFound[i]);

@@ -27,6 +27,12 @@ internal struct TriggerTrack
     public int CellY1;
     public int Seen;
 
+    // The pose and filter stamp at which BoxOf last measured the collider, so that it measures once a pose.
+    public ABody? BoxBody;
+    public AVector2 BoxAt;
+    public float BoxAngle;
+    public int BoxStamp;
+
     /// <summary>Whether the collider was seen in the pass before <paramref name="pass"/> with the same
     /// fixtures, filter and pose; then notes how it is now.</summary>
     public bool Update(Collider2D c, int pass)
