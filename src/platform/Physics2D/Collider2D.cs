@@ -147,6 +147,13 @@ public abstract class Collider2D : Component
 
     internal ShapeFrame Frame { get; set; } = ShapeFrame.None;
 
+    /// <summary>The transform's rotation and scale, and the carrier's angle, when <see cref="Frame"/> was worked out.</summary>
+    internal Quaternion FrameRotation { get; set; }
+
+    internal Vector3 FrameScale { get; set; }
+
+    internal float FrameAngle { get; set; }
+
     internal int QueryStamp { get; set; }
 
     /// <summary>Scratch flag of the pose write-back.</summary>

@@ -111,12 +111,15 @@ public sealed partial class Physics2DWorld
                         WakeTouching(fb);
                     }
                 }
-                var frame = ShapeFrame.Of(t, fb.Position.ToN(), fb.Rotation);
-                if (!frame.CloseTo(c.Frame))
+                if (!OnlyCarried(c, t, fb))
                 {
-                    // A mirror turn of a shape that is its own mirror image (a centred box or circle) keeps its fixtures.
-                    if (c.SameShapes(c.Frame, frame)) c.Frame = frame;
-                    else c.ShapeDirty = true;
+                    var frame = ShapeFrame.Of(t, fb.Position.ToN(), fb.Rotation);
+                    if (!frame.CloseTo(c.Frame))
+                    {
+                        // A mirror turn of a shape that is its own mirror image (a centred box or circle) keeps its fixtures.
+                        if (c.SameShapes(c.Frame, frame)) NoteFrame(c, t, fb, frame);
+                        else c.ShapeDirty = true;
+                    }
                 }
             }
             var rebuilt = c.ShapeDirty;
@@ -132,6 +135,20 @@ public sealed partial class Physics2DWorld
                 PlaceParked(c, carrier);
         }
     }
+
+    private static void NoteFrame(Collider2D c, Transform t, nkast.Aether.Physics2D.Dynamics.Body carrier, in ShapeFrame frame)
+    {
+        c.Frame = frame;
+        c.FrameRotation = t.Rotation;
+        c.FrameScale = t.LossyScale;
+        c.FrameAngle = carrier.Rotation;
+    }
+
+    /// <summary>Whether a collider on its body's own object has only been carried along with it: at the
+    /// body's position, turned and scaled as when its frame was worked out, so the frame is as it was.</summary>
+    private static bool OnlyCarried(Collider2D c, Transform t, nkast.Aether.Physics2D.Dynamics.Body fb) =>
+        c.Host is { } h && h.Transform == t && h.LibraryBody == fb && c.Frame.Origin == Vector2.Zero
+        && fb.Position.ToN() == t.Position2D && fb.Rotation == c.FrameAngle && t.Rotation == c.FrameRotation && t.LossyScale == c.FrameScale;
 
     /// <summary>The body whose library body should carry a collider: its own, once that is in this world.</summary>
     private Body2D? Carrier(Collider2D c) => c.FindBody() is { World: var w } b && w == this ? b : null;
@@ -187,7 +204,7 @@ public sealed partial class Physics2DWorld
         }
         _shapeScratch.Clear();
         c.FixtureBody = carrier;
-        c.Frame = frame;
+        NoteFrame(c, t, carrier, frame);
         c.ShapeDirty = false;
         ApplyFilter(c);
         ApplyMaterial(c);
