@@ -73,7 +73,7 @@ public class PeliBench
     public void InPlay() => StartPlaying(holdStill: false);
 
     [Benchmark(OperationsPerInvoke = Frames)]
-    public void FrameInPlay() => _runtime.Run(Frames, Frame);
+    public void FrameInPlay() => RunFrames(Frames);
 
     [IterationSetup(Target = nameof(FrameInPlayLetterScored))]
     public void InPlayScoring()
@@ -87,7 +87,7 @@ public class PeliBench
     public void FrameInPlayLetterScored() => ScoreEveryFrame();
 
     [Benchmark(OperationsPerInvoke = ScoredFrames)]
-    public void FrameInPlayShort() => _runtime.Run(ScoredFrames, Frame);
+    public void FrameInPlayShort() => RunFrames(ScoredFrames);
 
     [IterationSetup(Target = nameof(FrameInPlayShort))]
     public void InPlayShort() => StartPlaying(holdStill: false);
@@ -96,7 +96,7 @@ public class PeliBench
     public void Still() => StartPlaying(holdStill: true);
 
     [Benchmark(OperationsPerInvoke = Frames)]
-    public void FrameStill() => _runtime.Run(Frames, Frame);
+    public void FrameStill() => RunFrames(Frames);
 
     [IterationSetup(Target = nameof(FrameStillLetterScored))]
     public void StillScoring()
@@ -118,8 +118,18 @@ public class PeliBench
     [Benchmark(OperationsPerInvoke = ScoredFrames)]
     public void FrameStillLetterScored() => ScoreEveryFrame();
 
+    /// <summary>Frames the last benchmark call played (for <see cref="PeliPairs"/>).</summary>
+    internal int LastFrames { get; private set; }
+
+    private void RunFrames(int frames)
+    {
+        LastFrames = frames;
+        _runtime.Run(frames, Frame);
+    }
+
     private void ScoreEveryFrame()
     {
+        LastFrames = ScoredFrames;
         for (var i = 0; i < ScoredFrames; i++)
         {
             // A letter the Mote has not touched yet, as its contact would score it.

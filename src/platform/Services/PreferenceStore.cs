@@ -14,9 +14,9 @@ namespace Mote.Platform.Services;
 /// renames it over the old one and flushes the folder, so that neither a crash nor a power cut can
 /// leave a torn file or bring back an older one. The writer starts at most every
 /// <see cref="WriteGap"/>, with everything changed by then: a letter scored every frame must not
-/// flush the disk every frame. <see cref="Save"/> does not wait for the gap. An entry that does not make sense is dropped with
-/// one log line and the rest are kept; a wholly unreadable file is set aside and the store starts
-/// empty; anything but a regular file of bounded size is refused.
+/// flush the disk every frame; <see cref="Save"/> does not wait for the gap. An entry that does not
+/// make sense is dropped with one log line and the rest are kept; a wholly unreadable file is set
+/// aside and the store starts empty; anything but a regular file of bounded size is refused.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
