@@ -12,7 +12,8 @@ namespace Mote.Bench;
 /// <summary>
 /// The gun room at its busiest: 200 of its bullets, handed out by a pool of 200 as the launchers
 /// do, each with its own sphere field (half pushing, half pulling, a quarter spinning), flying a metre
-/// and a half over 500 boxes standing on a floor. One operation is one whole frame of the headless
+/// and a half over 500 of the room's boxes standing apart on a floor, in a world with the room's
+/// physics settings. One operation is one whole frame of the headless
 /// runtime with exactly one physics step: the world step, every bullet's field query and forces,
 /// the contact events and the frame callbacks; a second measure takes the bullets' fields alone.
 /// <para>Method: each iteration builds the scene afresh, hands out and launches the bullets (a 10 x 20
@@ -20,9 +21,10 @@ namespace Mote.Bench;
 /// towards and away from the bullets has settled into a steady state, and then measures
 /// <see cref="Steps"/> frames. The bullets fly without drag at 0.5 m/s, so they stay over the boxes
 /// for the whole measurement.</para>
-/// <para>Most of a frame is the library's own world step with some 500 bodies awake and touching
-/// (about 1.5 to 2.5 ms, and the few hundred bytes a frame allocated are its own); the bullets'
-/// fields are <see cref="BulletFields"/>.</para>
+/// <para>Most of a frame is the library's own world step with some 500 bodies awake, boxes in heaps
+/// round the pulling bullets among them, which the room's settings spread over the library's worker
+/// threads; the few hundred bytes a frame allocated are the library's own bookkeeping growing while
+/// contacts come and go. The bullets' fields are <see cref="BulletFields"/>.</para>
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -42,16 +44,14 @@ public class BulletsBench
     public void Build()
     {
         _runtime = QuietRuntime.Create();
+        GunRoomScene.UsePhysicsSettings(_runtime);
         _fields.Clear();
         var floor = _runtime.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider3D>().Size = new Vector3(200f, 1f, 200f);
         for (var i = 0; i < Boxes; i++)
         {
-            var box = _runtime.CreateObject("Box");
-            box.Transform.Position = new Vector3(i % 25 * 1.5f - 18f, 0.5f, i / 25 * 1.5f - 15f);
-            box.AddComponent<BoxCollider3D>();
-            box.AddComponent<Body3D>();
+            GunRoomScene.Box(_runtime, "Box", new Vector3(i % 25 * 1.5f - 18f, 0.5f, i / 25 * 1.5f - 15f), Color.White);
         }
         var kinds = new[]
         {
