@@ -59,13 +59,13 @@ public abstract class KitBehaviour : Component
             ReportMissing($"no {setting} template; it does not fire");
             return null;
         }
-        var shot = Runtime.Instantiate(template, Transform.Position, Quaternion.Identity);
-        var mover = shot.GetComponent<FlyingShot>();
-        if (mover is not null) return mover;
+        if (Runtime.GetSceneModule<ShotPool>().Take(template, Transform.Position) is { } mover) return mover;
         ReportMissing($"the {setting} template carries no ShootFlying; its copies are removed");
-        Runtime.Destroy(shot);
         return null;
     }
+
+    /// <summary>Ends a projectile: back to the scene's shot pool when it came from there, destroyed otherwise.</summary>
+    private protected void EndShot(SceneObject shot) => Runtime.GetSceneModule<ShotPool>().End(shot);
 
     /// <summary>Switches off collisions among enemies, for good and for the whole runtime.</summary>
     private protected void IgnoreEnemyCollisions()

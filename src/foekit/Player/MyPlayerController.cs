@@ -185,7 +185,7 @@ public sealed class MyPlayerController : KitBehaviour
         else if (obj.CompareTag(EnemyKitConst.SHOT))
         {
             isDead = true;
-            Runtime.Destroy(obj);
+            EndShot(obj);
         }
     }
 

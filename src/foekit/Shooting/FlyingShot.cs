@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mote.Platform;
 
 namespace FoeKit2D;
 
@@ -18,6 +19,14 @@ public abstract class FlyingShot : KitBehaviour
     /// <summary>Speed in units per second.</summary>
     public float maxSpeed = 10f;
 
+    // Where a reused shot comes from, and how its template made it.
+    internal ShotPool? Pool;
+    internal Template? Template;
+    internal bool Spent;
+    private bool _startRight, _startLeft, _startUp, _startDown;
+    private float _startSpeed;
+    private Vector3 _startScale;
+
     /// <summary>The unit direction of the first set flag, or zero.</summary>
     internal Vector3 Direction =>
         FlyRight ? Vector3.UnitX
@@ -31,6 +40,27 @@ public abstract class FlyingShot : KitBehaviour
         var direction = Direction;
         if (direction == Vector3.Zero) return;
         Transform.Translate(direction * (Runtime.Time.DeltaTime * maxSpeed), selfSpace: true);
-        if (Runtime.GetSceneModule<LevelBounds>().IsFarOutside(Transform.Position2D)) Runtime.Destroy(Object);
+        if (Runtime.GetSceneModule<LevelBounds>().IsFarOutside(Transform.Position2D)) EndShot(Object);
+    }
+
+    /// <summary>Notes the pool and the state the template gave, before anyone has set a flag.</summary>
+    internal void Remember(ShotPool pool, Template template)
+    {
+        Pool = pool;
+        Template = template;
+        (_startRight, _startLeft, _startUp, _startDown) = (FlyRight, FlyLeft, FlyUp, FlyDown);
+        _startSpeed = maxSpeed;
+        _startScale = Transform.LocalScale;
+    }
+
+    /// <summary>Puts a reused shot back as its template made it, at <paramref name="position"/> and unturned.</summary>
+    internal void Rearm(Vector3 position)
+    {
+        (FlyRight, FlyLeft, FlyUp, FlyDown) = (_startRight, _startLeft, _startUp, _startDown);
+        maxSpeed = _startSpeed;
+        Spent = false;
+        Transform.LocalScale = _startScale;
+        Transform.Position = position;
+        Transform.Rotation = Quaternion.Identity;
     }
 }

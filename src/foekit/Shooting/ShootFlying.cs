@@ -8,6 +8,6 @@ public sealed class ShootFlying : FlyingShot
 {
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Object.CompareTag(EnemyKitConst.FIELD_EDGE)) Runtime.Destroy(Object);
+        if (other.Object.CompareTag(EnemyKitConst.FIELD_EDGE)) EndShot(Object);
     }
 }

@@ -46,7 +46,7 @@ public sealed class EnemyHitAndDieController : KitBehaviour
         var obj = other.Object;
         if (!(OnLayer(obj, EnemyKitConst.PLAYER_PROJECTILES) || obj.CompareTag(EnemyKitConst.PLAYER_BULLET)) || isBlinking) return;
         // A projectile already spent on this step (touching two of the enemy's colliders) hits once.
-        if (obj.IsDestroyPending) return;
+        if (ShotPool.HasEnded(obj)) return;
         EnemyLives--;
         if (EnemyLives > 0)
         {
@@ -58,7 +58,7 @@ public sealed class EnemyHitAndDieController : KitBehaviour
             if (animator.Exists()) animator.SetBool(EnemyKitConst.DIE, true);
             StartRoutine(DieAndRespawn());
         }
-        Runtime.Destroy(obj);
+        EndShot(obj);
     }
 
     internal IEnumerator BlinkAfterHit()

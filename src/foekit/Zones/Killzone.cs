@@ -8,6 +8,6 @@ public sealed class Killzone : KitBehaviour
 {
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Object.CompareTag(EnemyKitConst.SHOT)) Runtime.Destroy(other.Object);
+        if (other.Object.CompareTag(EnemyKitConst.SHOT)) EndShot(other.Object);
     }
 }

@@ -51,7 +51,9 @@ public sealed partial class Physics2DWorld
 
     private readonly record struct TriggerPair(Collider2D A, Collider2D B);
 
-    private readonly record struct TriggerEvent(TriggerKind Kind, Collider2D A, Collider2D B);
+    // The key names the two colliders as they were registered when they met: one switched off and on since
+    // then has a new id and is a new life, to which an exit from the old one is not told.
+    private readonly record struct TriggerEvent(TriggerKind Kind, Collider2D A, Collider2D B, long Key);
 
     private struct ContactEvent
     {
@@ -167,12 +169,12 @@ public sealed partial class Physics2DWorld
         _triggerEvents.Clear();
         foreach (var (key, pair) in _previousPairs)
         {
-            if (!_pairs.ContainsKey(key)) _triggerEvents.Add(new TriggerEvent(TriggerKind.Exit, pair.A, pair.B));
+            if (!_pairs.ContainsKey(key)) _triggerEvents.Add(new TriggerEvent(TriggerKind.Exit, pair.A, pair.B, key));
         }
         foreach (var (key, pair) in _pairs)
         {
-            if (!_previousPairs.ContainsKey(key)) _triggerEvents.Add(new TriggerEvent(TriggerKind.Enter, pair.A, pair.B));
-            _triggerEvents.Add(new TriggerEvent(TriggerKind.Stay, pair.A, pair.B));
+            if (!_previousPairs.ContainsKey(key)) _triggerEvents.Add(new TriggerEvent(TriggerKind.Enter, pair.A, pair.B, key));
+            _triggerEvents.Add(new TriggerEvent(TriggerKind.Stay, pair.A, pair.B, key));
         }
     }
 
@@ -276,8 +278,8 @@ public sealed partial class Physics2DWorld
         _dispatching.Clear();
         foreach (var e in _triggerEvents)
         {
-            DeliverTrigger(e.Kind, e.A, e.B);
-            DeliverTrigger(e.Kind, e.B, e.A);
+            if (SameLife(e.A, e.Key)) DeliverTrigger(e.Kind, e.A, e.B);
+            if (SameLife(e.B, e.Key)) DeliverTrigger(e.Kind, e.B, e.A);
         }
         _triggerEvents.Clear();
     }
@@ -313,6 +315,8 @@ public sealed partial class Physics2DWorld
             }
         }
     }
+
+    private static bool SameLife(Collider2D c, long key) => c.Id == (int)(key >> 32) || c.Id == (int)key;
 
     private void DeliverTrigger(TriggerKind kind, Collider2D self, Collider2D other)
     {
