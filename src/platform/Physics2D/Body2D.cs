@@ -278,6 +278,11 @@ public sealed class Body2D : Component, Mote.Platform.TimeControl.ITimelineBody
 
     internal ABody? LibraryBody { get; set; }
 
+    /// <summary>The library body of its last time in <see cref="SpareOf"/>, kept without fixtures for its return.</summary>
+    internal ABody? Spare { get; set; }
+
+    internal Physics2DWorld? SpareOf { get; set; }
+
     internal int RegisteredIndex { get; set; } = -1;
 
     /// <summary>The colliders whose fixtures this body carries.</summary>

@@ -227,5 +227,10 @@ public abstract class Collider2D : Component
 
     protected internal sealed override void OnDisabled() => World?.RemoveCollider(this);
 
-    internal void OnLayerChanged(SceneObject _) => MarkFilterDirty();
+    private Action<SceneObject>? _layerHandler;
+
+    /// <summary>The one handler of the object's layer changes, so that switching a collider off and on makes none anew.</summary>
+    internal Action<SceneObject> LayerHandler => _layerHandler ??= OnLayerChanged;
+
+    private void OnLayerChanged(SceneObject _) => MarkFilterDirty();
 }

@@ -12,7 +12,7 @@ public sealed partial class Physics2DWorld
         var t = b.Transform;
         var pos = t.Position2D;
         var angle = AetherMath.AngleZ(t.Rotation);
-        var lb = _world.CreateBody(pos.ToA(), angle, Body2D.ToLibrary(b.BodyType));
+        var lb = TakeSpare(b, pos, angle) ?? _world.CreateBody(pos.ToA(), angle, Body2D.ToLibrary(b.BodyType));
         lb.Tag = b;
         Track(t);
         lb.LinearDamping = b.LinearDrag;
@@ -32,6 +32,21 @@ public sealed partial class Physics2DWorld
         ApplyMass(b);
         AttachEpoch++;
         _structureDirty = true;
+    }
+
+    /// <summary>The body's library body from its last time in this world, put back at the pose; null when it has none.</summary>
+    private ABody? TakeSpare(Body2D b, Vector2 pos, float angle)
+    {
+        if (b.Spare is not { } lb) return null;
+        var of = b.SpareOf;
+        b.Spare = null;
+        b.SpareOf = null;
+        if (of != this || lb.World is not null || lb.FixtureList.Count > 0) return null;
+        _world.Add(lb);
+        lb.BodyType = Body2D.ToLibrary(b.BodyType);
+        lb.SetTransform(pos.ToA(), angle);
+        lb.Awake = true;
+        return lb;
     }
 
     /// <summary>Has the transform's moves listed for this world (see <see cref="NoteMoved"/>).</summary>
@@ -59,7 +74,12 @@ public sealed partial class Physics2DWorld
         b.PendingMove = null;
         b.PendingTurn = null;
         Unpark(b);
+        // Without its fixtures the library body is kept for the body's next time in the world, so that
+        // an object switched off and on (a reused projectile) makes none anew.
+        for (var i = lb.FixtureList.Count - 1; i >= 0; i--) lb.Remove(lb.FixtureList[i]);
         _world.Remove(lb);
+        b.Spare = lb;
+        b.SpareOf = this;
         SwapRemove(_bodies, b.RegisteredIndex, static (x, i) => x.RegisteredIndex = i);
         b.RegisteredIndex = -1;
         b.World = null;
@@ -80,14 +100,14 @@ public sealed partial class Physics2DWorld
         c.FilterDirty = true;
         c.MaterialVersion = -1;
         c.SyncedVersion = -1;
-        c.Object.LayerChanged += c.OnLayerChanged;
+        c.Object.LayerChanged += c.LayerHandler;
         _structureDirty = true;
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         if (!c.Registered || c.World != this) return;
-        c.Object.LayerChanged -= c.OnLayerChanged;
+        c.Object.LayerChanged -= c.LayerHandler;
         _grid.Remove(c);
         RemoveFixtures(c);
         if (c.StaticBody is { } sb)

@@ -115,7 +115,7 @@ public sealed partial class Physics2DWorld : RuntimeModule
         }
         foreach (var c in _colliders)
         {
-            c.Object.LayerChanged -= c.OnLayerChanged;
+            c.Object.LayerChanged -= c.LayerHandler;
             c.Registered = false;
             c.World = null;
             c.RegisteredIndex = -1;

@@ -23,6 +23,27 @@ public class Body2DTests
         Assert.True(scale == 0f ? body.Position.Y == 10f : body.Position.Y != 10f);
     }
 
+    [Fact]
+    public void ABodySwitchedOffAndOnResumesWhereItIsPutAndLandsAsBefore()
+    {
+        var kit = new PhysicsKit();
+        kit.Floor();
+        var body = kit.Ball("Ball", 0f, 5f).GetComponent<Body2D>()!;
+        body.Mass = 3f;
+        kit.Steps(10);
+        var falling = body.Velocity;
+        body.Object.SetActive(false);
+        kit.Steps(10);
+        body.Transform.Position = new Vector3(4f, 3f, 0f);
+        body.Object.SetActive(true);
+        Assert.Equal(falling, body.Velocity);
+        Assert.Equal(3f, body.Mass);
+        kit.Steps(150);
+        Assert.Equal(4f, body.Position.X, 3);
+        Assert.Equal(0.5f, body.Position.Y, 1);
+        Assert.Equal(0f, body.Velocity.Y, 2);
+    }
+
     [Theory]
     [InlineData(ForceMode2D.Force, 2f, 10f * Dt / 2f)]
     [InlineData(ForceMode2D.Impulse, 2f, 10f / 2f)]

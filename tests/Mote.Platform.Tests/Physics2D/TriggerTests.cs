@@ -174,6 +174,31 @@ public class TriggerSequenceTests
     }
 
     [Fact]
+    public void AnObjectSwitchedOffAndOnAgainHearsNothingOfItsEarlierLife()
+    {
+        var (kit, _, zoneLog, ball, ballLog) = ZoneWithBall();
+        ball.Object.SetActive(false);
+        ball.Transform.Position = new Vector3(10f, 0f, 0f);
+        ball.Object.SetActive(true);
+        kit.Steps();
+        Assert.Equal("exit Ball", zoneLog.Take());
+        Assert.Equal("", ballLog.Take());
+
+        // Switched off and on where it was: the zone hears the old life leave and the new one come.
+        ball.Object.SetActive(false);
+        ball.Transform.Position = Vector3.Zero;
+        ball.Object.SetActive(true);
+        kit.Steps();
+        Assert.Equal("enter Ball, stay Ball", zoneLog.Take());
+        Assert.Equal("enter Zone, stay Zone", ballLog.Take());
+        ball.Object.SetActive(false);
+        ball.Object.SetActive(true);
+        kit.Steps();
+        Assert.Equal("exit Ball, enter Ball, stay Ball", zoneLog.Take());
+        Assert.Equal("enter Zone, stay Zone", ballLog.Take());
+    }
+
+    [Fact]
     public void CallbacksReachDisabledComponentsAndTheBodysObjectButNotInactiveObjects()
     {
         var kit = new PhysicsKit();
