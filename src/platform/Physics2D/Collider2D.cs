@@ -132,6 +132,22 @@ public abstract class Collider2D : Component
 
     internal List<Fixture> Fixtures { get; } = new();
 
+    /// <summary>Fixtures taken off when the collider or its body left the world, built in
+    /// <see cref="SpareFrame"/> at <see cref="SpareVersion"/>: the next build takes them back when both still hold.</summary>
+    internal List<Fixture> SpareFixtures { get; } = new();
+
+    internal ShapeFrame SpareFrame { get; set; }
+
+    internal int SpareVersion { get; set; }
+
+    internal Physics2DWorld? SpareOf { get; set; }
+
+    /// <summary>Counts the changes of the collider's own shape settings.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>The <see cref="ShapeVersion"/> its fixtures were built at.</summary>
+    internal int BuiltVersion { get; set; }
+
     internal bool ShapeDirty { get; set; } = true;
 
     internal bool FilterDirty { get; set; } = true;
@@ -187,6 +203,7 @@ public abstract class Collider2D : Component
 
     private protected void MarkShapeDirty()
     {
+        ShapeVersion++;
         ShapeDirty = true;
         World?.MarkStructureDirty();
     }

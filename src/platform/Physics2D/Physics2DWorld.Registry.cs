@@ -65,8 +65,7 @@ public sealed partial class Physics2DWorld
         // The fixtures go with the library body; its colliders stay and find a new carrier at the next sync.
         foreach (var c in b.Hosted)
         {
-            c.Fixtures.Clear();
-            c.FixtureBody = null;
+            RemoveFixtures(c, keep: true);
             c.ShapeDirty = true;
         }
         b.Hosted.Clear();
@@ -109,7 +108,7 @@ public sealed partial class Physics2DWorld
         if (!c.Registered || c.World != this) return;
         c.Object.LayerChanged -= c.LayerHandler;
         _grid.Remove(c);
-        RemoveFixtures(c);
+        RemoveFixtures(c, keep: true);
         if (c.StaticBody is { } sb)
         {
             _world.Remove(sb);
@@ -177,11 +176,24 @@ public sealed partial class Physics2DWorld
         if (b.Parked) PlaceHosted(b);
     }
 
-    private void RemoveFixtures(Collider2D c)
+    /// <summary>Takes the collider's fixtures off their body; one that leaves the world (<paramref name="keep"/>)
+    /// keeps them as its spares.</summary>
+    private void RemoveFixtures(Collider2D c, bool keep = false)
     {
         if (c.FixtureBody is { } fb && fb.World == _world)
         {
-            foreach (var f in c.Fixtures) fb.Remove(f);
+            if (keep && c.Fixtures.Count > 0)
+            {
+                c.SpareFixtures.Clear();
+                c.SpareFrame = c.Frame;
+                c.SpareVersion = c.BuiltVersion;
+                c.SpareOf = this;
+            }
+            foreach (var f in c.Fixtures)
+            {
+                fb.Remove(f);
+                if (keep) c.SpareFixtures.Add(f);
+            }
         }
         c.Fixtures.Clear();
         c.FixtureBody = null;

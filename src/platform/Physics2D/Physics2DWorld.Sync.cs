@@ -165,6 +165,8 @@ public sealed partial class Physics2DWorld
             c.Host = target;
             target?.Hosted.Add(c);
         }
+        // A body or collider that left and came back keeps its host but is listed no more.
+        else if (target is not null && !target.Hosted.Contains(c)) target.Hosted.Add(c);
         var t = c.Transform;
         nkast.Aether.Physics2D.Dynamics.Body carrier;
         if (target is null)
@@ -186,6 +188,30 @@ public sealed partial class Physics2DWorld
             target.MassDirty = true;
         }
         var frame = ShapeFrame.Of(t, carrier.Position.ToN(), carrier.Rotation);
+        if (!TakeSpareFixtures(c, carrier, frame)) BuildFixtures(c, carrier, frame);
+        c.SpareFixtures.Clear();
+        c.FixtureBody = carrier;
+        NoteFrame(c, t, carrier, frame);
+        c.ShapeDirty = false;
+        ApplyFilter(c);
+        ApplyMaterial(c);
+    }
+
+    /// <summary>Puts back the fixtures the collider had when it left, when its shape and frame are as then.</summary>
+    private bool TakeSpareFixtures(Collider2D c, nkast.Aether.Physics2D.Dynamics.Body carrier, in ShapeFrame frame)
+    {
+        if (c.SpareFixtures.Count == 0 || c.SpareOf != this || c.SpareVersion != c.ShapeVersion || c.SpareFrame != frame) return false;
+        foreach (var f in c.SpareFixtures)
+        {
+            carrier.Add(f);
+            c.Fixtures.Add(f);
+        }
+        return true;
+    }
+
+    private void BuildFixtures(Collider2D c, nkast.Aether.Physics2D.Dynamics.Body carrier, in ShapeFrame frame)
+    {
+        c.BuiltVersion = c.ShapeVersion;
         _shapeScratch.Clear();
         try
         {
@@ -203,11 +229,6 @@ public sealed partial class Physics2DWorld
             c.Fixtures.Add(f);
         }
         _shapeScratch.Clear();
-        c.FixtureBody = carrier;
-        NoteFrame(c, t, carrier, frame);
-        c.ShapeDirty = false;
-        ApplyFilter(c);
-        ApplyMaterial(c);
     }
 
     private void ApplyFilter(Collider2D c)

@@ -21,6 +21,27 @@ public class ParkedBodyTests
         return (kit, shot);
     }
 
+    [Fact]
+    public void AShotSwitchedOffAndOnParksAgainWithItsShapeAsItIsNow()
+    {
+        var (kit, shot) = Parked();
+        shot.Object.SetActive(false);
+        Assert.Null(kit.World.OverlapPoint(new Vector2(10f, 0f)));
+        shot.Object.SetActive(true);
+        kit.Steps(2);
+        Assert.True(shot.AttachedBody!.Parked);
+        Assert.Same(shot, kit.World.OverlapPoint(new Vector2(10.4f, 0f)));
+
+        // Resized while off: it comes back at its new size.
+        shot.Object.SetActive(false);
+        shot.Radius = 0.2f;
+        shot.Object.SetActive(true);
+        kit.Steps(2);
+        Assert.True(shot.AttachedBody!.Parked);
+        Assert.Null(kit.World.OverlapPoint(new Vector2(10.4f, 0f)));
+        Assert.Same(shot, kit.World.OverlapPoint(new Vector2(10.1f, 0f)));
+    }
+
     public static TheoryData<string, Func<Physics2DWorld, Vector2, Collider2D?>> Queries => new()
     {
         { "OverlapPoint", (w, at) => w.OverlapPoint(at) },
