@@ -44,10 +44,11 @@ public abstract class FilterPropertiesBase<TEffect, TObjectFilter, TTagFilter, T
     public bool PassesFilters(TBody body, TCollider collider)
     {
         if (!body.Exists()) return false;
-        var obj = body.Object;
-        // The common case, no entries at all: the layer mask alone decides.
+        // The common case, no entries at all: the layer mask alone decides, and a mask of every layer
+        // without looking at the body's object.
         if (objectFilter is not { Count: > 0 } && tagFilter is not { Count: > 0 } && boundsFilter is not { Count: > 0 } && surfaceMaterialFilter is not { Count: > 0 })
-            return LayerPasses(layerMaskFilter, obj.Layer);
+            return layerMaskFilter == -1 || LayerPasses(layerMaskFilter, body.Object.Layer);
+        var obj = body.Object;
         var verdict = 0;
         if (objectFilter is { } objects)
         {

@@ -25,7 +25,7 @@ public sealed partial class Pullfield
     /// the distance (not normalised); minus the damped velocity.</summary>
     private Vector3 LinearForce(Body3D body, Vector3 fp, SceneObject field)
     {
-        var direction = Projected ? field.Transform.Forward : body.Transform.Position - fp;
+        var direction = Projected ? field.Transform.Forward : body.Position - fp;
         return direction * Power - body.Velocity * Damping;
     }
 

@@ -28,11 +28,18 @@ public sealed partial class Pullfield2D
 
     private static Vector2 Planar(Vector3 v) => new(v.X, v.Y);
 
-    /// <summary>Along the right axis when projected, else away from the force point (z included),
-    /// growing with the distance; minus the damped velocity.</summary>
+    /// <summary>Along the right axis when projected, else away from the force point, growing with the
+    /// distance; minus the damped velocity. Only x and y reach the body, so its simulated position
+    /// (what the query just brought up to date) stands for its object's.</summary>
     private Vector3 LinearForce(Body2D body, Vector3 fp, SceneObject field)
     {
-        var direction = Projected ? field.Transform.Right : body.Transform.Position - fp;
+        Vector3 direction;
+        if (Projected) direction = field.Transform.Right;
+        else
+        {
+            var q = body.Position;
+            direction = new Vector3(q.X - fp.X, q.Y - fp.Y, 0f);
+        }
         return direction * Power - Velocity(body) * Damping;
     }
 
