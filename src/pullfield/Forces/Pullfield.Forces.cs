@@ -26,7 +26,10 @@ public sealed partial class Pullfield
     private Vector3 LinearForce(Body3D body, Vector3 fp, SceneObject field)
     {
         var direction = Projected ? field.Transform.Forward : body.Position - fp;
-        return direction * Power - body.Velocity * Damping;
+        var force = direction * Power;
+        // No damping takes nothing off (a body's velocity is always finite), so its velocity need not be read.
+        var damping = Damping;
+        return damping == 0f ? force : force - body.Velocity * damping;
     }
 
     private void ApplyForceAtPosition(Body3D body, Vector3 fp, SceneObject field) =>

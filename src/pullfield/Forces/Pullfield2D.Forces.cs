@@ -40,7 +40,10 @@ public sealed partial class Pullfield2D
             var q = body.Position;
             direction = new Vector3(q.X - fp.X, q.Y - fp.Y, 0f);
         }
-        return direction * Power - Velocity(body) * Damping;
+        var force = direction * Power;
+        // No damping takes nothing off (a body's velocity is always finite), so its velocity need not be read.
+        var damping = Damping;
+        return damping == 0f ? force : force - Velocity(body) * damping;
     }
 
     private void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field) =>
