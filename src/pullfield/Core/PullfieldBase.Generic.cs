@@ -53,6 +53,12 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
 
     private protected abstract bool PassesFilters(TBody body, TCollider collider);
 
+    /// <summary>Whether the filter lets every present body through (see <see cref="FilterPropertiesBase{TEffect, TObjectFilter, TTagFilter, TBoundsFilter, TSurfaceMaterialFilter, TBody, TCollider, TSurfaceMaterial}.PassesEveryBody"/>).</summary>
+    private protected abstract bool FilterPassesEveryBody { get; }
+
+    // Read once per pass over the results, as every setting is read once per step.
+    private bool passesEveryBody;
+
     private protected abstract void ApplyToBody(TBody body, SceneObject field, TCollider collider);
 
     /// <summary>Raises the class's apply event (its handlers live with this field's runtime).</summary>
@@ -60,6 +66,7 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
 
     private protected void ApplyToColliders()
     {
+        passesEveryBody = FilterPassesEveryBody;
         // The count is read again on every pass, as the results are.
         for (var i = 0; i < colliderListCount; i++)
         {
@@ -70,6 +77,7 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
 
     private protected void ApplyToHits()
     {
+        passesEveryBody = FilterPassesEveryBody;
         for (var i = 0; i < raycastHitListCount; i++)
         {
             if (raycastHitResults is not { } results || i >= results.Length) return;
@@ -82,7 +90,7 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
         if (!collider.Exists()) return;
         var body = BodyToAffect(collider);
         if (!body.Exists()) return;
-        if (!PassesFilters(body, collider)) return;
+        if (!passesEveryBody && !PassesFilters(body, collider)) return;
         ApplyToBody(body, Object, collider);
         var events = _eventProperties;
         if (events.EnableEvents) RaiseApplied(body, collider);
