@@ -231,7 +231,7 @@ public sealed partial class Physics3DWorld
         var box = JitterMath.Box(centre - new Vector3(radius), centre + new Vector3(radius));
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, in box);
-        var support = SupportPrimitives.CreateSphere(MathF.Max(radius, TinySize));
+        var support = new SphereOverlap(centre.ToJ(), MathF.Max(radius, TinySize));
         return KeepOverlapping(ref support, JQuaternion.Identity, centre.ToJ(), layerMask, triggers, buffer);
     }
 
@@ -291,6 +291,8 @@ public sealed partial class Physics3DWorld
     private static bool OverlapsShape<T>(ref T support, JQuaternion orientation, JVector position, RigidBodyShape shape)
         where T : ISupportMappable
     {
+        // A query sphere settles our own kinds of shape without the general test (compiled away for other queries).
+        if (typeof(T) == typeof(SphereOverlap) && Unsafe.As<T, SphereOverlap>(ref support).TryOverlaps(shape, out var exact)) return exact;
         var rb = shape.RigidBody;
         var shapeOrientation = rb.Orientation;
         var shapePosition = rb.Position;

@@ -445,6 +445,12 @@ public sealed partial class Physics3DWorld : RuntimeModule
         c.SyncedScale = scale;
         if (!c.Wrapped && c.Cores.Count > 0 && c.ResizeCores(scale))
         {
+            // The tree keeps the old box until the next step; a query before then would miss the new size.
+            foreach (var s in c.Shapes)
+            {
+                s.UpdateWorldBoundingBox();
+                _world.DynamicTree.Update(s);
+            }
             if (c.Body is { } body) UpdateMass(body);
             c.Rigid?.SetActivationState(true);
             return;
