@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Mote.Platform;
 using Mote.Platform.Physics2D;
 
@@ -8,18 +7,6 @@ namespace Mote.Pullfield;
 public sealed partial class Pullfield2D
 {
     private protected override void ApplyToBody(Body2D body, SceneObject field, Collider2D collider)
-    {
-        // The common case, a force at the field's own position, on a short path of its own.
-        if (forceType2D == ForceType2D.ForceAtPosition && _forcePositionProperties.ForcePosition != ForcePosition.ClosestCollider)
-        {
-            ApplyForceAtPosition(body, field.Transform.Position, field);
-            return;
-        }
-        ApplyByType(body, field, collider);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void ApplyByType(Body2D body, SceneObject field, Collider2D collider)
     {
         var fp = ForcePoint(field, collider);
         switch (forceType2D)
@@ -53,7 +40,9 @@ public sealed partial class Pullfield2D
         return damping == 0f ? force : force - body.Velocity * damping;
     }
 
-    private void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field)
+    private protected override bool ForcesAtPosition => forceType2D == ForceType2D.ForceAtPosition;
+
+    private protected override void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field)
     {
         var at = Planar(fp);
         body.AddForceAtPosition(PlanarForce(body, at, field), at, forceMode2D);
