@@ -15,7 +15,8 @@ namespace Mote.Bench;
 /// is the same scene with the Mote held still, so that no contact comes and goes: what is left is
 /// the steady cost of the scene's own components. <see cref="FrameStillLetterScored"/> is that frame
 /// with a letter scored in each: the points are stored (written behind the frame, once a frame) and
-/// the line logged (to a real log file, written behind the frame too).
+/// the line logged (to a real log file, written behind the frame too). The frames are measured once
+/// the runtime's tiered compiler has optimised the game's code (see <see cref="UntilTheCodeIsOptimised"/>).
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -29,11 +30,34 @@ public class PeliBench
     private const int ScoredFrames = 120;
     private const float Frame = 1f / 60f;
 
+    /// <summary>Rounds of the measured frames played before the measures. The tiered compiler goes
+    /// on optimising the game's methods for about twenty such rounds (some ten seconds); a measure
+    /// taken before that times how far it has got, not the frame: 120 frames an iteration came out
+    /// at twice the cost of the same frames 600 an iteration.</summary>
+    private const int WarmRounds = 30;
+
     private Runtime _runtime = null!;
     private ScriptedInput _input = null!;
     private KirjaimenTunnistin _recogniser = null!;
     private List<SceneObject> _letters = null!;
     private int _next;
+
+    [GlobalSetup(Targets = [nameof(FrameInPlay), nameof(FrameInPlayLetterScored), nameof(FrameInPlayShort), nameof(FrameStill), nameof(FrameStillLetterScored)])]
+    public void UntilTheCodeIsOptimised()
+    {
+        for (var round = 0; round < WarmRounds; round++)
+        {
+            StartPlaying(holdStill: round % 2 == 0);
+            FindLetters();
+            ScoreEveryFrame();
+            _runtime.Run(ScoredFrames, Frame);
+            _runtime.Dispose();
+        }
+    }
+
+    /// <summary>Every iteration has a runtime of its own; the old ones must not fill the heap.</summary>
+    [IterationCleanup]
+    public void DisposeRuntime() => _runtime.Dispose();
 
     [IterationSetup(Target = nameof(LoadScene))]
     public void NewRuntime() => _runtime = MakeRuntime();
@@ -49,7 +73,7 @@ public class PeliBench
     public void InPlay() => StartPlaying(holdStill: false);
 
     [Benchmark(OperationsPerInvoke = Frames)]
-    public void FrameInPlay() => _runtime.Run(Frames, Frame);
+    public void FrameInPlay() => RunFrames(Frames);
 
     [IterationSetup(Target = nameof(FrameInPlayLetterScored))]
     public void InPlayScoring()
@@ -63,7 +87,7 @@ public class PeliBench
     public void FrameInPlayLetterScored() => ScoreEveryFrame();
 
     [Benchmark(OperationsPerInvoke = ScoredFrames)]
-    public void FrameInPlayShort() => _runtime.Run(ScoredFrames, Frame);
+    public void FrameInPlayShort() => RunFrames(ScoredFrames);
 
     [IterationSetup(Target = nameof(FrameInPlayShort))]
     public void InPlayShort() => StartPlaying(holdStill: false);
@@ -72,7 +96,7 @@ public class PeliBench
     public void Still() => StartPlaying(holdStill: true);
 
     [Benchmark(OperationsPerInvoke = Frames)]
-    public void FrameStill() => _runtime.Run(Frames, Frame);
+    public void FrameStill() => RunFrames(Frames);
 
     [IterationSetup(Target = nameof(FrameStillLetterScored))]
     public void StillScoring()
@@ -94,8 +118,18 @@ public class PeliBench
     [Benchmark(OperationsPerInvoke = ScoredFrames)]
     public void FrameStillLetterScored() => ScoreEveryFrame();
 
+    /// <summary>Frames the last benchmark call played (for <see cref="PeliPairs"/>).</summary>
+    internal int LastFrames { get; private set; }
+
+    private void RunFrames(int frames)
+    {
+        LastFrames = frames;
+        _runtime.Run(frames, Frame);
+    }
+
     private void ScoreEveryFrame()
     {
+        LastFrames = ScoredFrames;
         for (var i = 0; i < ScoredFrames; i++)
         {
             // A letter the Mote has not touched yet, as its contact would score it.

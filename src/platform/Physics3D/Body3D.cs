@@ -76,13 +76,18 @@ public sealed class Body3D : Component
         }
     }
 
+    /// <summary>Whether the world's gravity pulls the body; a change wakes it, so that a body put to rest
+    /// in the air while it floated falls once its gravity is back.</summary>
     public bool UseGravity
     {
         get => _useGravity;
         set
         {
+            if (_useGravity == value) return;
             _useGravity = value;
-            if (Rigid is { } rb) rb.AffectedByGravity = value;
+            if (Rigid is not { } rb) return;
+            rb.AffectedByGravity = value;
+            rb.SetActivationState(true);
         }
     }
 
@@ -225,6 +230,14 @@ public sealed class Body3D : Component
 
     /// <summary>The point forces act on when no position is given.</summary>
     public Vector3 WorldCenterOfMass => Position;
+
+    /// <summary>Whether the world has put the body to rest: it and everything touching it stayed still
+    /// for a second. Forces, velocities, moves, gravity switched on and new contacts wake it, from the
+    /// next physics step on.</summary>
+    public bool IsSleeping => Rigid is { IsActive: false };
+
+    /// <summary>Wakes the body (and what rests on it) at the next physics step.</summary>
+    public void WakeUp() => Rigid?.SetActivationState(true);
 
     internal Vector3 StoredVelocity => _velocity;
 

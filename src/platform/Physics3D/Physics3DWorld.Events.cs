@@ -147,6 +147,11 @@ public sealed partial class Physics3DWorld
             EndArbiter(key);
         }
         _scratchKeys.Clear();
+        WakeAll();
+    }
+
+    private void WakeAll()
+    {
         foreach (var b in _bodies) b.Rigid!.SetActivationState(true);
     }
 

@@ -49,7 +49,8 @@ public sealed partial class Physics3DWorld : RuntimeModule
         _onLayerChanged = _ => _refilter = true;
     }
 
-    /// <summary>Gravity in units per second squared; (0, -9.81, 0) to start with.</summary>
+    /// <summary>Gravity in units per second squared; (0, -9.81, 0) to start with. A change wakes every
+    /// body, since those at rest would otherwise stay where the old gravity left them.</summary>
     public Vector3 Gravity
     {
         get => _world.Gravity.ToNumerics();
@@ -60,9 +61,21 @@ public sealed partial class Physics3DWorld : RuntimeModule
                 Runtime.Log.Warning("Physics3DWorld: refused a non-finite Gravity");
                 return;
             }
-            _world.Gravity = value.ToJ();
+            var gravity = value.ToJ();
+            if (gravity.Equals(_world.Gravity)) return;
+            _world.Gravity = gravity;
+            WakeAll();
         }
     }
+
+    /// <summary>Whether the library may spread a step over its worker threads (one pool for the whole
+    /// process); off to start with. It does so only while at least <see cref="ThreadedStepMinimumAwake"/>
+    /// bodies are awake: below that the threads cost more than they save. Contact and trigger events
+    /// still arrive on the stepping thread, in the same place in the step.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Awake bodies from which a <see cref="MultiThreaded"/> world steps on the worker threads.</summary>
+    public const int ThreadedStepMinimumAwake = 200;
 
     protected override void OnAttached()
     {
@@ -75,7 +88,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
         if (_disposed) return;
         Sync();
         PreStep(dt);
-        _world.Step(dt, multiThread: false);
+        _world.Step(dt, MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadedStepMinimumAwake);
         PostStep();
         TrackTriggers();
         Dispatch();

@@ -53,11 +53,27 @@ public sealed class InternetReachability : Component
     public bool IsVerified => Status == ReachabilityStatus.Verified;
 
     /// <summary>Whether the live checker has verified the connection; false when there is none.</summary>
-    public static bool IsConnectionVerified(Runtime runtime) =>
-        runtime.FindComponent<InternetReachability>() is { IsDestroyPending: false, IsVerified: true };
+    public static bool IsConnectionVerified(Runtime runtime) => LiveChecker(runtime) is { IsDestroyPending: false, IsVerified: true };
+
+    /// <summary>The first checker on an active object, in the order of the objects, as
+    /// <see cref="Runtime.FindComponent{T}"/> finds it. Panels ask every frame: a walk over every
+    /// object of a book's page for it cost a quarter of the frame.</summary>
+    private static InternetReachability? LiveChecker(Runtime runtime)
+    {
+        InternetReachability? found = null;
+        foreach (var checker in runtime.GetService<Checkers>().Created)
+        {
+            if (!checker.Object.ActiveInHierarchy || checker.Object.IsDestroyed) continue;
+            // Two at once (a later one about to go): only the objects' order tells which is first.
+            if (found is not null) return runtime.FindComponent<InternetReachability>();
+            found = checker;
+        }
+        return found;
+    }
 
     protected internal override void OnCreate()
     {
+        Runtime.GetService<Checkers>().Created.Add(this);
         foreach (var other in Runtime.FindComponents<InternetReachability>())
         {
             if (other != this && other._kept && !other.IsDestroyPending)
@@ -72,6 +88,8 @@ public sealed class InternetReachability : Component
     }
 
     protected internal override void OnStart() => Probe();
+
+    protected internal override void OnDestroy() => Runtime.GetService<Checkers>().Created.Remove(this);
 
     protected internal override void OnFrame()
     {
@@ -108,5 +126,11 @@ public sealed class InternetReachability : Component
         Status = status;
         if (status == ReachabilityStatus.Verified) Runtime.Log.Info("Internet reachability: verified");
         else Runtime.Log.Info($"Internet reachability: offline ({error})");
+    }
+
+    /// <summary>The checkers of a runtime that have been created and not destroyed.</summary>
+    private sealed class Checkers
+    {
+        public readonly List<InternetReachability> Created = new();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -11,9 +12,11 @@ namespace Mote.Platform.Services;
 /// marks the store dirty; <see cref="Commit"/> (the runtime calls it once a frame) hands the changed
 /// content to a writer behind the frame, which writes a temporary file, flushes it to the disk,
 /// renames it over the old one and flushes the folder, so that neither a crash nor a power cut can
-/// leave a torn file or bring back an older one. An entry that does not make sense is dropped with
-/// one log line and the rest are kept; a wholly unreadable file is set aside and the store starts
-/// empty; anything but a regular file of bounded size is refused.
+/// leave a torn file or bring back an older one. The writer starts at most every
+/// <see cref="WriteGap"/>, with everything changed by then: a letter scored every frame must not
+/// flush the disk every frame; <see cref="Save"/> does not wait for the gap. An entry that does not
+/// make sense is dropped with one log line and the rest are kept; a wholly unreadable file is set
+/// aside and the store starts empty; anything but a regular file of bounded size is refused.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -34,6 +37,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>How long a save waits for the writer before it gives up (a disk that hangs).</summary>
     private static readonly TimeSpan SaveTimeout = TimeSpan.FromSeconds(5);
 
+    /// <summary>Least time from the start of one write to the start of the next, but for a save.</summary>
+    public static readonly TimeSpan WriteGap = TimeSpan.FromMilliseconds(100);
+
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private readonly object _gate = new();
@@ -45,14 +51,21 @@ public sealed class PreferenceStore : IDisposable
     private bool _hasPending;
     private long _handedOut;
     private long _written;
-    private bool _writerRunning;
+    private readonly BackgroundRun _writer;
+    private long _lastWriteStart;
+    private int _saving;
     private bool _writeFailing;
     private bool _disposed;
+
+    // The writer's own, reused from write to write.
+    private readonly MemoryStream _text = new();
+    private Utf8JsonWriter? _json;
 
     public PreferenceStore(string filePath, DebugLog log)
     {
         FilePath = filePath;
         _log = log;
+        _writer = new BackgroundRun(_gate, WriteLoop);
         Load();
     }
 
@@ -120,10 +133,11 @@ public sealed class PreferenceStore : IDisposable
             foreach (var entry in _values) _pending.Add(entry);
             _hasPending = true;
             _handedOut++;
-            if (_writerRunning) return;
-            _writerRunning = true;
+            if (!_writer.IsIdle) return;
+            var wait = GapLeft();
+            if (wait > TimeSpan.Zero) _writer.StartAfter(wait);
+            else _writer.Start();
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static s => s.WriteLoop(), this, preferLocal: false);
     }
 
     /// <summary>Writes what is pending and waits until it is on the disk (quitting, shutting down).</summary>
@@ -134,15 +148,25 @@ public sealed class PreferenceStore : IDisposable
         {
             var target = _handedOut;
             var until = DateTime.UtcNow + SaveTimeout;
-            while (_written < target && _writerRunning)
+            _saving++;
+            try
             {
-                var left = until - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero)
+                // A save does not wait for the gap.
+                if (_writer.IsDue) _writer.Start();
+                while (_written < target && !_writer.IsIdle)
                 {
-                    _log.Error("Stored preferences: the disk did not take the last changes in time; they may be lost");
-                    return;
+                    var left = until - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero)
+                    {
+                        _log.Error("Stored preferences: the disk did not take the last changes in time; they may be lost");
+                        return;
+                    }
+                    Monitor.Wait(_gate, left);
                 }
-                Monitor.Wait(_gate, left);
+            }
+            finally
+            {
+                _saving--;
             }
         }
     }
@@ -152,7 +176,11 @@ public sealed class PreferenceStore : IDisposable
     {
         if (_disposed) return;
         Save();
-        lock (_gate) _disposed = true;
+        lock (_gate)
+        {
+            _disposed = true;
+            _writer.Dispose();
+        }
     }
 
     private void Set(string key, Entry entry)
@@ -172,6 +200,9 @@ public sealed class PreferenceStore : IDisposable
         return text[..cut];
     }
 
+    /// <summary>Under the lock.</summary>
+    private TimeSpan GapLeft() => _lastWriteStart == 0 ? TimeSpan.Zero : WriteGap - Stopwatch.GetElapsedTime(_lastWriteStart);
+
     private void WriteLoop()
     {
         while (true)
@@ -181,15 +212,23 @@ public sealed class PreferenceStore : IDisposable
             {
                 if (!_hasPending)
                 {
-                    _writerRunning = false;
+                    _writer.Finish();
                     Monitor.PulseAll(_gate);
+                    return;
+                }
+                var wait = _saving > 0 || _disposed ? TimeSpan.Zero : GapLeft();
+                if (wait > TimeSpan.Zero)
+                {
+                    _writer.StartAfter(wait);
                     return;
                 }
                 (_pending, _writing) = (_writing, _pending);
                 _hasPending = false;
                 sequence = _handedOut;
+                _lastWriteStart = Stopwatch.GetTimestamp();
             }
-            var ok = WriteFile(Serialize(_writing));
+            var ok = WriteFile(_writing);
+            _writing.Clear();
             lock (_gate)
             {
                 // A failed write counts as done: waiting for it again would not help.
@@ -204,11 +243,12 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private bool WriteFile(byte[] content)
+    private bool WriteFile(List<KeyValuePair<string, Entry>> entries)
     {
         var tmp = FilePath + ".tmp";
         try
         {
+            var content = Serialize(entries);
             var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -230,37 +270,39 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private static byte[] Serialize(List<KeyValuePair<string, Entry>> entries)
+    /// <summary>On the writer only: the file's text, in a buffer that the next write reuses.</summary>
+    private ReadOnlySpan<byte> Serialize(List<KeyValuePair<string, Entry>> entries)
     {
-        var buffer = new MemoryStream(256 + entries.Count * 48);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        _text.SetLength(0);
+        if (_json is null) _json = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
+        else _json.Reset(_text);
+        var w = _json;
+        w.WriteStartObject();
+        foreach (var (key, e) in entries)
         {
-            w.WriteStartObject();
-            foreach (var (key, e) in entries)
+            w.WriteStartObject(key);
+            switch (e.Kind)
             {
-                w.WriteStartObject(key);
-                switch (e.Kind)
-                {
-                    case Kind.Int:
-                        w.WriteString("t", "i");
-                        w.WriteNumber("v", (int)e.Number);
-                        break;
-                    case Kind.Float:
-                        w.WriteString("t", "f");
-                        var f = (float)e.Number;
-                        if (float.IsFinite(f)) w.WriteNumber("v", f);
-                        else w.WriteString("v", f.ToString(CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        w.WriteString("t", "s");
-                        w.WriteString("v", e.Text);
-                        break;
-                }
-                w.WriteEndObject();
+                case Kind.Int:
+                    w.WriteString("t", "i");
+                    w.WriteNumber("v", (int)e.Number);
+                    break;
+                case Kind.Float:
+                    w.WriteString("t", "f");
+                    var f = (float)e.Number;
+                    if (float.IsFinite(f)) w.WriteNumber("v", f);
+                    else w.WriteString("v", f.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    w.WriteString("t", "s");
+                    w.WriteString("v", e.Text);
+                    break;
             }
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        w.WriteEndObject();
+        w.Flush();
+        return _text.GetBuffer().AsSpan(0, (int)_text.Length);
     }
 
     private void Load()

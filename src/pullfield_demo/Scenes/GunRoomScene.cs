@@ -46,6 +46,7 @@ public static class GunRoomScene
 
     public static void Build(Runtime rt)
     {
+        UsePhysicsSettings(rt);
         rt.Layers.Define(GunRoomTemplates.PlayerLayer, "Player");
         rt.Layers.Define(GunRoomTemplates.ShotLayer, "Shots");
         BuildRoom(rt);
@@ -60,6 +61,14 @@ public static class GunRoomScene
         var (eventCube, messageCube) = BuildCounters(rt);
         BuildHud(rt, gun, eventCube, messageCube);
     }
+
+    /// <summary>The room's physics: with every pool's bullets out over a floor of boxes some hundreds
+    /// of bodies are awake, and the world then steps on the library's worker threads.</summary>
+    public static void UsePhysicsSettings(Runtime rt) => rt.GetSceneModule<Physics3DWorld>().MultiThreaded = true;
+
+    /// <summary>One of the room's boxes: a metre across, 1 kg, with the room's drag.</summary>
+    public static SceneObject Box(Runtime rt, string name, Vector3 at, Color colour) =>
+        Dynamic(rt, name, at, Vector3.One, colour, MeshShape.Cube, mass: 1f);
 
     private static void BuildRoom(Runtime rt)
     {
@@ -145,7 +154,7 @@ public static class GunRoomScene
             for (var y = 0; y < 3 - x % 2; y++)
             {
                 var at = new Vector3(-2.6f + x * 1.3f, 0.5f + y * 1.02f, 3f);
-                Dynamic(rt, "Box " + n, at, new Vector3(1f), colours[n % colours.Length], MeshShape.Cube, mass: 1f);
+                Box(rt, "Box " + n, at, colours[n % colours.Length]);
                 n++;
             }
         }

@@ -23,13 +23,9 @@ public sealed class LoopbackScoreServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, Func<Recorded, Task<IResult>>> _overrides = new();
     private readonly ConcurrentQueue<Recorded> _requests = new();
 
-    private LoopbackScoreServer(WebApplication app, int port)
-    {
-        _app = app;
-        Port = port;
-    }
+    private LoopbackScoreServer(WebApplication app) => _app = app;
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     public string Base => $"http://127.0.0.1:{Port}";
 
@@ -47,10 +43,10 @@ public sealed class LoopbackScoreServer : IAsyncDisposable
 
     public static async Task<LoopbackScoreServer> StartAsync()
     {
-        var (app, port) = LoopbackHost.Create();
-        var server = new LoopbackScoreServer(app, port);
+        var app = LoopbackHost.Create();
+        var server = new LoopbackScoreServer(app);
         app.MapGet("/MOTE/{path}", (string path, HttpContext ctx) => server.Handle(path, ctx));
-        await app.StartAsync();
+        server.Port = await LoopbackHost.StartAsync(app);
         return server;
     }
 

@@ -2,9 +2,10 @@ using Xunit.Abstractions;
 
 namespace Mote.Game.Tests.Road;
 
-// Test classes run side by side, the cases of one class one after another: the whole book with and
-// without the stars are two classes so that the two longest runs of the suite overlap.
+// Test collections run side by side, the cases of one collection one after another: the whole book
+// with and without the stars are two collections so that the longest runs of the suite overlap.
 
+[Collection(WholeBookWithTheStarsRun.Name)]
 public sealed class WholeBookWithTheStars(ITestOutputHelper output)
 {
     [Fact]
@@ -12,6 +13,7 @@ public sealed class WholeBookWithTheStars(ITestOutputHelper output)
         new WholeBookTests(output).EveryPageIsRolledToItsEndAndTheLastOneLeadsToTheEndOfTheBook(enemies: true);
 }
 
+[Collection(WholeBookWithoutTheStarsRun.Name)]
 public sealed class WholeBookWithoutTheStars(ITestOutputHelper output)
 {
     [Fact]

@@ -53,8 +53,9 @@ public class WholeBookTests(ITestOutputHelper output)
             var wall = Stopwatch.StartNew();
             var done = Until(rt, () => rt.Scenes.ActiveSceneName != PeliScene.Name || engine.PausePanel!.ActiveInHierarchy, PageLimit, () =>
             {
-                Assert.False(engine.fellOff, $"the Mote fell off page {page} at {Where(engine)}");
-                Assert.False(engine.caught, $"a star caught the Mote on page {page} at {Where(engine)}");
+                // The message is made only on a failure: made every frame, it cost more than the checks.
+                if (engine.fellOff) Assert.Fail($"the Mote fell off page {page} at {Where(engine)}");
+                if (engine.caught) Assert.Fail($"a star caught the Mote on page {page} at {Where(engine)}");
                 if (enemies) rewinds += HoldTheStarsBack(test, engine);
             });
             output.WriteLine($"page {page}: {rt.Time.Time - start:0.0} s of play in {wall.ElapsedMilliseconds} ms");

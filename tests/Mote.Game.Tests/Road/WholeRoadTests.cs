@@ -12,6 +12,7 @@ namespace Mote.Game.Tests.Road;
 /// <summary>The whole game as a player goes through it, headless, with every scene the game
 /// registers, against loopback score and music servers: boot, menu, intro, tutorial, the book's
 /// pages, the end of the book and the menu that announces the unlocked book.</summary>
+[Collection(WholeRoadRun.Name)]
 public class WholeRoadTests : IAsyncLifetime
 {
     private const float PlayFrame = 1f / 30f;

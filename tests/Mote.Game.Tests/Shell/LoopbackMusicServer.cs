@@ -15,13 +15,9 @@ public sealed class LoopbackMusicServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, int> _failing = new();
     private readonly ConcurrentQueue<string> _tracks = new();
 
-    private LoopbackMusicServer(WebApplication app, int port)
-    {
-        _app = app;
-        Port = port;
-    }
+    private LoopbackMusicServer(WebApplication app) => _app = app;
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     public string Base => $"http://127.0.0.1:{Port}";
 
@@ -35,11 +31,11 @@ public sealed class LoopbackMusicServer : IAsyncDisposable
 
     public static async Task<LoopbackMusicServer> StartAsync()
     {
-        var (app, port) = LoopbackHost.Create();
-        var server = new LoopbackMusicServer(app, port);
+        var app = LoopbackHost.Create();
+        var server = new LoopbackMusicServer(app);
         app.MapGet("/adb/{name}", (string name) => server.Track(name));
         app.MapGet("/probe", () => server.Online ? Results.Text("ok") : Results.StatusCode(503));
-        await app.StartAsync();
+        server.Port = await LoopbackHost.StartAsync(app);
         return server;
     }
 

@@ -48,6 +48,48 @@ public sealed class DebugLogTests : IDisposable
     }
 
     [Fact]
+    public void EveryLineFromEveryThreadReachesTheFileInItsOrderByTheDispose()
+    {
+        var log = Open();
+        // Debug lines wait to be batched, the others start the writer: both kinds, from four threads at once.
+        Parallel.For(0, 4, t =>
+        {
+            for (var i = 0; i < 2500; i++)
+            {
+                if (i % 100 == 99) log.Info($"{t} info {i}");
+                else log.Debug($"{t} line {i}");
+            }
+        });
+        log.Dispose();
+
+        var lines = File.ReadAllLines(FilePath);
+        Assert.Equal(10_000, lines.Length);
+        for (var t = 0; t < 4; t++)
+        {
+            var own = lines.Where(l => l.StartsWith($"{t} ", StringComparison.Ordinal) || l.StartsWith($"[debug] {t} ", StringComparison.Ordinal));
+            Assert.Equal(Enumerable.Range(0, 2500).Select(i => i % 100 == 99 ? $"{t} info {i}" : $"[debug] {t} line {i}"), own);
+        }
+    }
+
+    [Fact]
+    public void DebugLinesReachTheFileWithoutAFlush()
+    {
+        using var log = Open();
+        log.Debug("a");
+        log.Debug("b");
+
+        // The writer is due a moment later, on its own.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(FilePath) && ReadShared().Length == 2, TimeSpan.FromSeconds(30)));
+        Assert.Equal(["[debug] a", "[debug] b"], ReadShared());
+    }
+
+    private string[] ReadShared()
+    {
+        using var reader = new StreamReader(new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [Fact]
     public void TheFileIsCappedWithOneOlderFileKept()
     {
         var log = Open();

@@ -92,6 +92,32 @@ public sealed class InternetReachabilityTests : IClassFixture<LoopbackHttpServer
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void TheCheckerThatCountsIsTheFirstOnAnActiveObject(bool verifiedFirst)
+    {
+        var rt = Headless.NewRuntime(out _);
+        // One verified, one without an address (offline at once), in either order of the objects.
+        var first = NewChecker(rt, verifiedFirst ? _server.Base + "/text" : "");
+        var second = NewChecker(rt, verifiedFirst ? "" : _server.Base + "/text");
+        var verified = verifiedFirst ? first : second;
+        Headless.StepUntil(rt, () => verified.IsVerified);
+        Assert.Equal(verifiedFirst, InternetReachability.IsConnectionVerified(rt));
+
+        // Only an active object's checker counts, and a destroyed one no longer does.
+        first.Object.SetActive(false);
+        Assert.Equal(!verifiedFirst, InternetReachability.IsConnectionVerified(rt));
+        first.Object.SetActive(true);
+        Assert.Equal(verifiedFirst, InternetReachability.IsConnectionVerified(rt));
+        rt.Destroy(first.Object);
+        rt.Step(1f / 60f);
+        Assert.Equal(!verifiedFirst, InternetReachability.IsConnectionVerified(rt));
+        rt.Destroy(second.Object);
+        rt.Step(1f / 60f);
+        Assert.False(InternetReachability.IsConnectionVerified(rt));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void AKeptCheckerOutlivesLoadsAndRemovesLaterCopies(bool keep)
     {
         var rt = Headless.NewRuntime(out _);

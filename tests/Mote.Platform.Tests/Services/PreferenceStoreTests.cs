@@ -229,6 +229,21 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AChangeCommittedSoonAfterAWriteIsWrittenOnItsOwnOnceTheGapIsOver()
+    {
+        using var prefs = Open();
+        prefs.SetInt("score", 1);
+        prefs.Commit();
+        Assert.True(SpinWait.SpinUntil(() => prefs.WriteCount == 1, TimeSpan.FromSeconds(30)));
+
+        // Within the gap after the first write: no save comes, the writer is due by itself.
+        prefs.SetInt("score", 2);
+        prefs.Commit();
+        Assert.True(SpinWait.SpinUntil(() => prefs.WriteCount == 2, TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, Open().GetInt("score"));
+    }
+
+    [Fact]
     public void ACopySetAsideEarlierIsKept()
     {
         File.WriteAllText(FilePath, "first");

@@ -25,10 +25,11 @@ public sealed class LoopbackHttpServer : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Port = FreePort();
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls(Base);
+        // A port of the system's choosing, taken as it starts: one looked up first and bound later
+        // can be taken in between by another test run on the machine.
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
         var app = builder.Build();
         app.MapGet("/text", () => Results.Text("päivää\nrow 2", "text/plain; charset=utf-8"));
         app.MapGet("/bom", () => Results.Bytes(Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("4242")).ToArray(), "text/plain"));
@@ -41,6 +42,7 @@ public sealed class LoopbackHttpServer : IAsyncLifetime
             return Results.Text("late " + key);
         });
         await app.StartAsync();
+        Port = new Uri(app.Urls.First()).Port;
         _app = app;
     }
 

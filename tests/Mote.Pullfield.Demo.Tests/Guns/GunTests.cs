@@ -269,4 +269,19 @@ public class GunTests
         rig.Rig.Input.Release(MouseButton.Left);
         rig.Rig.Step(3);
     }
+
+    [Fact]
+    public void ABulletsFieldWakesABoxThatHasGoneToSleep()
+    {
+        var rig = new GunRig();
+        var box = rig.Box(new Vector3(3f, 1f, 6f));
+        rig.Rig.Step(150);
+        Assert.True(box.IsSleeping);
+
+        rig.Muzzle.Transform.Position = new Vector3(3f, 1f, 4.5f);
+        rig.PullPool.Spawning()!.GetComponent<Pullfield>()!.ForcePower = -P;
+        rig.Rig.Step(10);
+        Assert.False(box.IsSleeping);
+        Assert.True(box.Velocity.Z < -0.5f, $"velocity {box.Velocity}");
+    }
 }
