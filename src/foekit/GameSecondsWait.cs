@@ -11,5 +11,8 @@ internal sealed class GameSecondsWait(double until) : IWait
 
     public double Until { get; } = until;
 
-    public bool IsDone(Runtime runtime) => runtime.Time.TimeAsDouble + Tolerance >= Until;
+    public bool IsDone(Runtime runtime) => Reached(runtime, Until);
+
+    /// <summary>Whether game time has come to <paramref name="until"/>, within the tolerance.</summary>
+    public static bool Reached(Runtime runtime, double until) => runtime.Time.TimeAsDouble + Tolerance >= until;
 }

@@ -32,13 +32,18 @@ public sealed class EnemyAutoShootController : KitBehaviour
 
     private const float CooldownSeconds = 0.5f;
 
+    private KitRoutine? _delay;
+    private KitRoutine? _cooldown;
+    private Func<int, double>? _shootStep;
+    private Func<int, double>? _cooldownStep;
+
     protected override void OnPhysicsStep() => lastX = Transform.Position.X;
 
     protected override void OnFrame()
     {
         if (shooting || !CanShootAtPlayer()) return;
         shooting = true;
-        StartRoutine(ShootAfterDelay());
+        RunRoutine(ShootAfterDelay());
     }
 
     /// <summary>Whether the player is level with the shooter and the shooter is moving towards it; sets
@@ -61,20 +66,24 @@ public sealed class EnemyAutoShootController : KitBehaviour
         return true;
     }
 
-    internal IEnumerator ShootAfterDelay()
-    {
-        yield return Seconds(Runtime.Random.Range(EnemyAutoShotRandomTimeMin, EnemyAutoShotRandomTimeMax));
-        if (CanShootAtPlayer() && MakeShot(FireObject, nameof(FireObject)) is { } mover)
+    /// <summary>After a random delay: the shot, if the player is still level and ahead; then the cooldown.</summary>
+    internal IEnumerator ShootAfterDelay() =>
+        KitRoutine.Ready(ref _delay, Runtime, _shootStep ??= _ =>
         {
-            if (shootRight) mover.FlyRight = true;
-            else mover.FlyLeft = true;
-        }
-        StartRoutine(ShotCooldown());
-    }
+            if (CanShootAtPlayer() && MakeShot(FireObject, nameof(FireObject)) is { } mover)
+            {
+                if (shootRight) mover.FlyRight = true;
+                else mover.FlyLeft = true;
+            }
+            RunRoutine(ShotCooldown());
+            return -1;
+        }).Begin(Runtime.Random.Range(EnemyAutoShotRandomTimeMin, EnemyAutoShotRandomTimeMax));
 
-    internal IEnumerator ShotCooldown()
-    {
-        yield return Seconds(CooldownSeconds);
-        shooting = false;
-    }
+    /// <summary>After 0.5 s the shooter may decide again.</summary>
+    internal IEnumerator ShotCooldown() =>
+        KitRoutine.Ready(ref _cooldown, Runtime, _cooldownStep ??= _ =>
+        {
+            shooting = false;
+            return -1;
+        }).Begin(CooldownSeconds);
 }

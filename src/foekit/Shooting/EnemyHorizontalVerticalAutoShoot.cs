@@ -39,6 +39,23 @@ public sealed class EnemyHorizontalVerticalAutoShoot : KitBehaviour
     internal bool upPending;
     internal bool downPending;
 
+    // One reusable delay a direction, and the step that fires when it ends.
+    private readonly KitRoutine?[] _delays = new KitRoutine?[4];
+    private readonly Func<int, double>[] _fireSteps = new Func<int, double>[4];
+
+    public EnemyHorizontalVerticalAutoShoot()
+    {
+        for (var i = 0; i < _fireSteps.Length; i++)
+        {
+            var direction = (ShotDirection)i;
+            _fireSteps[i] = _ =>
+            {
+                FireShot(direction);
+                return -1;
+            };
+        }
+    }
+
     protected override void OnFrame()
     {
         Schedule(ShotLeft, ref leftPending, ShotDirection.LEFT);
@@ -51,13 +68,14 @@ public sealed class EnemyHorizontalVerticalAutoShoot : KitBehaviour
     {
         if (!on || pending) return;
         pending = true;
-        StartRoutine(ShootAfterDelay(direction));
+        RunRoutine(ShootAfterDelay(direction));
     }
 
+    /// <summary>Waits ShotAfterTimeMin to ShotAfterTimeMax seconds, then fires that direction's shot.</summary>
     internal IEnumerator ShootAfterDelay(ShotDirection direction)
     {
-        yield return Seconds(Runtime.Random.Range(ShotAfterTimeMin, ShotAfterTimeMax));
-        FireShot(direction);
+        var i = (int)direction;
+        return KitRoutine.Ready(ref _delays[i], Runtime, _fireSteps[i]).Begin(Runtime.Random.Range(ShotAfterTimeMin, ShotAfterTimeMax));
     }
 
     /// <summary>Fires one shot in that direction and lets the direction schedule its next.</summary>

@@ -106,6 +106,12 @@ public sealed class EnemyMoveAutoScript : KitBehaviour
     private static readonly Color SightColor = Color.FromHex("#00C000");
 
     private readonly List<EnemyMoveState> _candidates = new(5);
+    private KitRoutine? _lookAround;
+    private KitRoutine? _landing;
+    private KitRoutine? _edgeTurn;
+    private Func<int, double>? _lookAroundStep;
+    private Func<int, double>? _landingStep;
+    private Func<int, double>? _edgeTurnStep;
     private int _sightMask;
 
     protected override void OnCreate()
@@ -174,7 +180,7 @@ public sealed class EnemyMoveAutoScript : KitBehaviour
             {
                 if (JumpThroughWalls && EnemyJumpCollider.Exists()) EnemyJumpCollider.Enabled = true;
                 isRising = false;
-                StartRoutine(ResumeWalkingAfter(LandingSeconds));
+                RunRoutine(ResumeWalkingAfter(LandingSeconds));
             }
             return;
         }
@@ -240,48 +246,60 @@ public sealed class EnemyMoveAutoScript : KitBehaviour
     {
         if (!EnemyAutoPeriodJumpUp || !Grounded || autoJumpScheduled || jumpPending || isRising) return;
         autoJumpScheduled = true;
-        StartRoutine(AutoJumpUpSequence(Runtime.Random.Range(EnemyAutoJumpUpTimeDelayMin, EnemyAutoJumpUpTimeDelayMax)));
+        RunRoutine(AutoJumpUpSequence(Runtime.Random.Range(EnemyAutoJumpUpTimeDelayMin, EnemyAutoJumpUpTimeDelayMax)));
     }
 
     /// <summary>After the delay: stop, turn three times 0.3 s apart, jump straight up and turn once more;
     /// back the way it came in one case out of three.</summary>
-    internal IEnumerator AutoJumpUpSequence(float delay)
+    internal IEnumerator AutoJumpUpSequence(float delay) =>
+        KitRoutine.Ready(ref _lookAround, Runtime, _lookAroundStep ??= LookAroundStep).Begin(delay);
+
+    private double LookAroundStep(int step)
     {
-        yield return Seconds(delay);
-        if (!Grounded || jumpPending || isRising)
+        switch (step)
         {
-            autoJumpScheduled = false;
-            yield break;
+            case 0:
+                if (!Grounded || jumpPending || isRising)
+                {
+                    autoJumpScheduled = false;
+                    return -1;
+                }
+                if (GetComponent<Body2D>() is { } body) body.Velocity = Vector2.Zero;
+                StopWalking = true;
+                if (Runtime.Random.Range(0, 3) == 1 && Grounded) moveRight = !facingRight;
+                Flip();
+                return LookSeconds;
+            case 1:
+            case 2:
+                Flip();
+                return LookSeconds;
+            case 3:
+                jumpPending = true;
+                EnemyState = EnemyMoveState.JUMP_UP;
+                return LookSeconds;
+            default:
+                Flip();
+                autoJumpScheduled = false;
+                return -1;
         }
-        if (GetComponent<Body2D>() is { } body) body.Velocity = Vector2.Zero;
-        StopWalking = true;
-        if (Runtime.Random.Range(0, 3) == 1 && Grounded) moveRight = !facingRight;
-        Flip();
-        yield return Seconds(LookSeconds);
-        Flip();
-        yield return Seconds(LookSeconds);
-        Flip();
-        yield return Seconds(LookSeconds);
-        jumpPending = true;
-        EnemyState = EnemyMoveState.JUMP_UP;
-        yield return Seconds(LookSeconds);
-        Flip();
-        autoJumpScheduled = false;
     }
 
-    internal IEnumerator ResumeWalkingAfter(float seconds)
-    {
-        yield return Seconds(seconds);
-        StopWalking = false;
-        EnemyState = EnemyMoveState.MOVE_FORWARD;
-        jumpActive = false;
-    }
+    /// <summary>After the landing wait: walking again, in state MOVE_FORWARD, with no jump under way.</summary>
+    internal IEnumerator ResumeWalkingAfter(float seconds) =>
+        KitRoutine.Ready(ref _landing, Runtime, _landingStep ??= _ =>
+        {
+            StopWalking = false;
+            EnemyState = EnemyMoveState.MOVE_FORWARD;
+            jumpActive = false;
+            return -1;
+        }).Begin(seconds);
 
-    internal IEnumerator ResetEdgeTurn()
-    {
-        yield return Seconds(EdgeTurnSeconds);
-        edgeTurnCooldown = false;
-    }
+    internal IEnumerator ResetEdgeTurn() =>
+        KitRoutine.Ready(ref _edgeTurn, Runtime, _edgeTurnStep ??= _ =>
+        {
+            edgeTurnCooldown = false;
+            return -1;
+        }).Begin(EdgeTurnSeconds);
 
     protected override void OnTriggerEnter(Collider2D other)
     {
@@ -293,7 +311,7 @@ public sealed class EnemyMoveAutoScript : KitBehaviour
         if (!other.Object.CompareTag(EnemyKitConst.FIELD_EDGE) || edgeTurnCooldown) return;
         edgeTurnCooldown = true;
         if (Grounded) moveRight = !facingRight;
-        StartRoutine(ResetEdgeTurn());
+        RunRoutine(ResetEdgeTurn());
     }
 
     /// <summary>A state point's offer: the walker draws its next state from the offered ones (a

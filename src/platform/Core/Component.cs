@@ -101,6 +101,11 @@ public abstract partial class Component
     /// It ends when this component is destroyed or its object is deactivated.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>Starts a routine as <see cref="StartRoutine"/> does, for a caller that neither waits on
+    /// nor stops it by hand (it still ends with its object and with <see cref="StopAllRoutines"/>): its
+    /// bookkeeping is reused once it has ended, so starting one often costs no allocation.</summary>
+    public void RunRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine, pooled: true);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);

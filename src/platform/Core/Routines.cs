@@ -52,17 +52,43 @@ public sealed class WaitUntil : IWait
 /// <see cref="IEnumerator"/> (run to its end first) or a <see cref="Routine"/> (wait for it to end).</summary>
 public sealed class Routine : IWait
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body runs on top; a stack holds what it waits on only once it runs a nested enumerator,
+    // so that a flat routine costs no more than this object.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
     private object? _waitingOn;
     private long _resumeAfterFrame = -1;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, bool pooled = false)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
+        Pooled = pooled;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
+
+    /// <summary>Started by <see cref="Component.RunRoutine"/>: nobody holds it, so it is reused once it has ended.</summary>
+    internal bool Pooled { get; }
+
+    /// <summary>Readies a pooled routine that has ended for another body.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _top = body;
+        _below?.Clear();
+        _waitingOn = null;
+        _resumeAfterFrame = -1;
+        IsDone = false;
+    }
+
+    /// <summary>Lets go of what an ended pooled routine held, so that the pool keeps nothing alive.</summary>
+    internal void Release()
+    {
+        _top = null;
+        _below?.Clear();
+        _waitingOn = null;
+    }
 
     public bool IsDone { get; private set; }
 
@@ -82,9 +108,8 @@ public sealed class Routine : IWait
                 return true;
         }
         _waitingOn = null;
-        while (_stack.Count > 0)
+        while (_top is { } top)
         {
-            var top = _stack.Peek();
             bool more;
             try
             {
@@ -99,7 +124,7 @@ public sealed class Routine : IWait
             if (IsDone) return false;
             if (!more)
             {
-                _stack.Pop();
+                _top = _below is { Count: > 0 } below ? below.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -108,7 +133,8 @@ public sealed class Routine : IWait
                     _resumeAfterFrame = runtime.Time.FrameCount;
                     return true;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_below ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case IWait w:
                     w.Begin(runtime);
@@ -131,23 +157,35 @@ internal sealed class Routines
 {
     private readonly Runtime _runtime;
     private readonly List<Routine> _running = new();
+    private readonly Stack<Routine> _pool = new();
 
     public Routines(Runtime runtime) => _runtime = runtime;
 
     public int Count => _running.Count;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body, bool pooled = false)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (pooled && _pool.Count > 0)
+        {
+            r = _pool.Pop();
+            r.Reuse(owner, body);
+        }
+        else
+        {
+            r = new Routine(owner, body, pooled);
+        }
         // A component whose destroy is pending still runs up to the first wait; the destroy ends it.
         if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
             _runtime.Log.Warning($"StartRoutine: {owner.GetType().Name} on \"{owner.Object.Name}\" is inactive; the routine does not run");
             r.Stop();
+            Recycle(r);
             return r;
         }
         // Runs synchronously up to its first wait.
         if (r.Advance(_runtime)) _running.Add(r);
+        else Recycle(r);
         return r;
     }
 
@@ -168,6 +206,21 @@ internal sealed class Routines
             if (r.Owner.IsDestroyed || !r.Owner.Object.ActiveInHierarchy) r.Stop();
             else r.Advance(_runtime);
         }
-        _running.RemoveAll(static r => r.IsDone);
+        // Ended routines leave the list in one pass, keeping the order of the others.
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.IsDone) Recycle(r);
+            else _running[kept++] = r;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Recycle(Routine r)
+    {
+        if (!r.Pooled) return;
+        r.Release();
+        _pool.Push(r);
     }
 }

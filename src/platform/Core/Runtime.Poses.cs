@@ -7,4 +7,10 @@ public sealed partial class Runtime
     internal long PoseVersion { get; private set; }
 
     internal void NotePoseChange() => PoseVersion++;
+
+    /// <summary>Grows whenever a transform of this runtime changes its parent, so that a 2D collider
+    /// that only moved knows its carrying body is still the one it had.</summary>
+    internal long HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChange() => HierarchyVersion++;
 }

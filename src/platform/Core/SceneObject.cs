@@ -154,7 +154,11 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    internal void OnParentChanged() => Runtime.RefreshActivation(this);
+    internal void OnParentChanged()
+    {
+        Runtime.NoteHierarchyChange();
+        Runtime.RefreshActivation(this);
+    }
 
     public override string ToString() => Name;
 }

@@ -268,6 +268,7 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Object.Runtime.NoteHierarchyChange();
     }
 
     private void UpdateWorld()

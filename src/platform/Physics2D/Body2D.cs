@@ -307,6 +307,10 @@ public sealed class Body2D : Component, Mote.Platform.TimeControl.ITimelineBody
 
     internal bool ShowsDrawnPose { get; set; }
 
+    /// <summary>Kept out of the library's step and broadphase: a kinematic body at rest that carries
+    /// only triggers (see <see cref="Physics2DWorld"/>).</summary>
+    internal bool Parked { get; set; }
+
     internal Vector2 StoredVelocity => _velocity;
 
     internal float StoredAngularVelocity => _angularVelocity;

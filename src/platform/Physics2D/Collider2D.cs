@@ -140,9 +140,19 @@ public abstract class Collider2D : Component
 
     internal int AttachEpoch { get; set; } = -1;
 
+    /// <summary>The runtime's hierarchy version when the carrier was last looked for.</summary>
+    internal long HierarchySeen { get; set; } = -1;
+
     internal int MaterialVersion { get; set; } = -1;
 
     internal ShapeFrame Frame { get; set; } = ShapeFrame.None;
+
+    /// <summary>The transform's rotation and scale, and the carrier's angle, when <see cref="Frame"/> was worked out.</summary>
+    internal Quaternion FrameRotation { get; set; }
+
+    internal Vector3 FrameScale { get; set; }
+
+    internal float FrameAngle { get; set; }
 
     internal int QueryStamp { get; set; }
 

@@ -30,7 +30,8 @@ public sealed partial class Physics2DWorld
     private Dictionary<long, TriggerPair> _pairs = new();
     private Dictionary<long, TriggerPair> _previousPairs = new();
     private readonly List<TriggerEvent> _triggerEvents = new();
-    private readonly QueryReportFixtureDelegate _triggerCallback;
+    private readonly TriggerGrid _grid = new();
+    private readonly List<Collider2D> _gridFound = new();
     private readonly QueryReportFixtureDelegate _wakeCallback;
     private Collider2D? _tc;
     private DistanceProxy _tProxy;
@@ -117,7 +118,12 @@ public sealed partial class Physics2DWorld
     /// <remarks>Only overlaps that can have changed are looked for: a trigger that has not moved since the
     /// last step keeps its overlaps with colliders that have not moved either, and colliders that moved
     /// look for it instead (a trigger by its own query, anything else by a query that looks only for still triggers).
-    /// A change of the layer matrix, or a first step, has every trigger look again.</remarks>
+    /// A change of the layer matrix, or a first step, has every trigger look again. The queries go to
+    /// the trigger grid (see <see cref="TriggerGrid"/>), which the colliders that moved enter first.
+    /// Order of events: first the exits, in the order the overlaps were listed the step before; then,
+    /// for each overlap now, its enter (when it is new) and its stay: first the overlaps that colliders
+    /// which moved found, in the order of the registered colliders and, for each, of the grid's lists;
+    /// then those between colliders that kept still, in the order of the step before.</remarks>
     private void TrackTriggers()
     {
         (_pairs, _previousPairs) = (_previousPairs, _pairs);
@@ -133,14 +139,20 @@ public sealed partial class Physics2DWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Track.Update(c, _trackPass) && c.IsTrigger) stillTriggers++;
+            if (c.Track.Update(c, _trackPass))
+            {
+                if (c.IsTrigger) stillTriggers++;
+                continue;
+            }
+            if (c.Track.Body is { } body) _grid.Place(c, BoxOf(c, body));
+            else _grid.Remove(c);
         }
         _tc = null;
         _tFindsStill = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Track.Still || c.Fixtures.Count == 0 || c.FixtureBody is not { Enabled: true } body) continue;
+            if (c.Track.Still || c.Track.Body is not { } body) continue;
             if (!c.IsTrigger && stillTriggers == 0) continue;
             // A trigger that moved looks for everything; anything else that moved, only for still triggers.
             _tFindsStill = !c.IsTrigger;
@@ -164,10 +176,37 @@ public sealed partial class Physics2DWorld
         }
     }
 
+    /// <summary>The box around all of a collider's shapes where its body stands (measured once a pose).</summary>
+    private static AABB BoxOf(Collider2D c, nkast.Aether.Physics2D.Dynamics.Body body)
+    {
+        ref var t = ref c.Track;
+        var at = body.Position;
+        var angle = body.Rotation;
+        if (t.BoxBody == body && t.BoxAt == at && t.BoxAngle == angle && t.BoxStamp == c.FilterStamp) return t.Box;
+        (t.BoxBody, t.BoxAt, t.BoxAngle, t.BoxStamp) = (body, at, angle, c.FilterStamp);
+        var xf = body.GetTransform();
+        var first = true;
+        AABB all = default;
+        foreach (var f in c.Fixtures)
+        {
+            for (var k = 0; k < f.Shape.ChildCount; k++)
+            {
+                f.Shape.ComputeAABB(out var box, ref xf, k);
+                if (first) all = box;
+                else all.Combine(ref box);
+                first = false;
+            }
+        }
+        t.Box = all;
+        return all;
+    }
+
     private void QueryFrom(Collider2D c, nkast.Aether.Physics2D.Dynamics.Body body)
     {
         _tc = c;
         _tXf = body.GetTransform();
+        // A collider of one piece was measured as a whole when it entered the grid this pass.
+        var whole = c.Fixtures.Count == 1 && c.Fixtures[0].Shape.ChildCount == 1;
         foreach (var f in c.Fixtures)
         {
             var data = (FixtureData)f.Tag;
@@ -175,36 +214,42 @@ public sealed partial class Physics2DWorld
             for (var k = 0; k < data.Proxies.Length; k++)
             {
                 _tProxy = data.Proxies[k];
-                f.Shape.ComputeAABB(out var box, ref _tXf, k);
-                _world.QueryAABB(_triggerCallback, ref box);
+                AABB box;
+                if (whole) box = c.Track.Box;
+                else f.Shape.ComputeAABB(out box, ref _tXf, k);
+                _gridFound.Clear();
+                _grid.Query(box, OverlapTolerance, _gridFound);
+                for (var i = 0; i < _gridFound.Count; i++) OnTriggerCandidate(_gridFound[i]);
             }
         }
+        _gridFound.Clear();
     }
 
-    private bool OnTriggerCandidate(Fixture f)
+    private void OnTriggerCandidate(Collider2D o)
     {
-        if (f.Tag is not FixtureData d) return true;
         var q = _tc!;
-        var o = d.Collider;
-        if (o == q || !o.Registered) return true;
+        if (o == q || !o.Registered || o.Track.Body is not { } ob) return;
         // Found from a collider that is no trigger, only a still trigger is of interest (see TrackTriggers).
-        if (_tFindsStill && !(o.IsTrigger && o.Track.Still)) return true;
+        if (_tFindsStill && !(o.IsTrigger && o.Track.Still)) return;
         var (t, other) = _tFindsStill ? (o, q) : (q, o);
         // One rigid thing never triggers itself: the same body, or the same object without one.
-        if (t.Host is not null ? t.Host == other.Host : other.Host is null && t.Object == other.Object) return true;
-        if (Layers.GetIgnoreLayerCollision(t.Object.Layer, other.Object.Layer)) return true;
+        if (t.Host is not null ? t.Host == other.Host : other.Host is null && t.Object == other.Object) return;
+        if (Layers.GetIgnoreLayerCollision(t.Object.Layer, other.Object.Layer)) return;
         var key = PairKey(t, other);
-        if (_pairs.ContainsKey(key)) return true;
-        var xf = f.Body.GetTransform();
-        for (var j = 0; j < d.Proxies.Length; j++)
+        if (_pairs.ContainsKey(key)) return;
+        var xf = ob.GetTransform();
+        foreach (var f in o.Fixtures)
         {
-            if (Gap(_tProxy, _tXf, _tRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance)
+            var d = (FixtureData)f.Tag;
+            for (var j = 0; j < d.Proxies.Length; j++)
             {
-                _pairs.Add(key, t.Id < other.Id ? new TriggerPair(t, other) : new TriggerPair(other, t));
-                break;
+                if (Gap(_tProxy, _tXf, _tRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance)
+                {
+                    _pairs.Add(key, t.Id < other.Id ? new TriggerPair(t, other) : new TriggerPair(other, t));
+                    return;
+                }
             }
         }
-        return true;
     }
 
     /// <summary>The distance between two shapes' surfaces (0 when their cores overlap).</summary>

@@ -219,6 +219,7 @@ public sealed partial class Physics2DWorld
         _qPoint = point.ToA();
         var box = new AABB(_qPoint - new AVec(MinBoxSize), _qPoint + new AVec(MinBoxSize));
         _world.QueryAABB(_overlapCallback, ref box);
+        if (!OverlapStopped()) QueryParked(box, _overlapCallback);
         return End();
     }
 
@@ -235,6 +236,7 @@ public sealed partial class Physics2DWorld
         var c = center.ToA();
         var box = new AABB(c - new AVec(radius + MinBoxSize), c + new AVec(radius + MinBoxSize));
         _world.QueryAABB(_overlapCallback, ref box);
+        if (!OverlapStopped()) QueryParked(box, _overlapCallback);
         return End();
     }
 
@@ -251,6 +253,7 @@ public sealed partial class Physics2DWorld
         _qRadius = 0f;
         var box = BoxBounds(center, size, angle * VectorRules.Deg2Rad);
         _world.QueryAABB(_overlapCallback, ref box);
+        if (!OverlapStopped()) QueryParked(box, _overlapCallback);
         return End();
     }
 
@@ -263,6 +266,9 @@ public sealed partial class Physics2DWorld
         _qFirstOnly = firstOnly;
         _qIsPoint = false;
     }
+
+    /// <summary>Whether the overlap query under way has all it asked for.</summary>
+    private bool OverlapStopped() => _qCount > 0 && (_qFirstOnly || (_qBuffer is not null && _qCount >= _qBuffer.Length));
 
     private int End()
     {
@@ -337,6 +343,7 @@ public sealed partial class Physics2DWorld
             _rNearest = nearest;
             _rLength = length;
             _world.RayCast(_rayCallback, origin.ToA(), (origin + dir * length).ToA());
+            RayParked(origin.ToA(), (origin + dir * length).ToA());
         }
         return nearest ? _hits.Count : SortAndDedupe(0);
     }
@@ -381,6 +388,7 @@ public sealed partial class Physics2DWorld
         var end = BoxBounds(origin + dir * length, size, radians);
         box.Combine(ref end);
         _world.QueryAABB(_castCallback, ref box);
+        QueryParked(box, _castCallback);
         var n = SortAndDedupe(_cExcluded);
         if (nearest && n > 1)
         {

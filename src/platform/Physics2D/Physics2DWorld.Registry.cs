@@ -58,6 +58,7 @@ public sealed partial class Physics2DWorld
         b.LibraryBody = null;
         b.PendingMove = null;
         b.PendingTurn = null;
+        Unpark(b);
         _world.Remove(lb);
         SwapRemove(_bodies, b.RegisteredIndex, static (x, i) => x.RegisteredIndex = i);
         b.RegisteredIndex = -1;
@@ -87,6 +88,7 @@ public sealed partial class Physics2DWorld
     {
         if (!c.Registered || c.World != this) return;
         c.Object.LayerChanged -= c.OnLayerChanged;
+        _grid.Remove(c);
         RemoveFixtures(c);
         if (c.StaticBody is { } sb)
         {
@@ -104,6 +106,7 @@ public sealed partial class Physics2DWorld
     internal void OnSimulatedChanged(Body2D b)
     {
         if (b.LibraryBody is not { } lb) return;
+        Unpark(b);
         if (b.Simulated)
         {
             // Resume from wherever the transform was put meanwhile.
@@ -151,6 +154,7 @@ public sealed partial class Physics2DWorld
         WritePose(b, position, angle);
         b.PreviousPosition = position;
         b.PreviousAngle = angle;
+        if (b.Parked) PlaceHosted(b);
     }
 
     private void RemoveFixtures(Collider2D c)

@@ -91,10 +91,13 @@ public sealed partial class Physics2DWorld
         {
             var t = c.Transform;
             var moved = checkTransforms && t.Version != c.SyncedVersion;
-            if (moved || c.AttachEpoch != AttachEpoch)
+            // The carrier can only have changed when a body came or went or some transform changed its parent.
+            var hierarchy = Runtime.HierarchyVersion;
+            if (c.AttachEpoch != AttachEpoch || (moved && c.HierarchySeen != hierarchy))
             {
                 if (!c.ShapeDirty && Carrier(c) != c.Host) c.ShapeDirty = true;
                 c.AttachEpoch = AttachEpoch;
+                c.HierarchySeen = hierarchy;
             }
             if (moved && !c.ShapeDirty && c.FixtureBody is { } fb)
             {
@@ -108,23 +111,44 @@ public sealed partial class Physics2DWorld
                         WakeTouching(fb);
                     }
                 }
-                var frame = ShapeFrame.Of(t, fb.Position.ToN(), fb.Rotation);
-                if (!frame.CloseTo(c.Frame))
+                if (!OnlyCarried(c, t, fb))
                 {
-                    // A mirror turn of a shape that is its own mirror image (a centred box or circle) keeps its fixtures.
-                    if (c.SameShapes(c.Frame, frame)) c.Frame = frame;
-                    else c.ShapeDirty = true;
+                    var frame = ShapeFrame.Of(t, fb.Position.ToN(), fb.Rotation);
+                    if (!frame.CloseTo(c.Frame))
+                    {
+                        // A mirror turn of a shape that is its own mirror image (a centred box or circle) keeps its fixtures.
+                        if (c.SameShapes(c.Frame, frame)) NoteFrame(c, t, fb, frame);
+                        else c.ShapeDirty = true;
+                    }
                 }
             }
-            if (c.ShapeDirty) Rebuild(c);
+            var rebuilt = c.ShapeDirty;
+            if (rebuilt) Rebuild(c);
             else
             {
                 if (c.FilterDirty) ApplyFilter(c);
                 if ((c.Material?.Version ?? 0) != c.MaterialVersion) ApplyMaterial(c);
             }
             if (checkTransforms) c.SyncedVersion = t.Version;
+            // A parked body's colliders are found through the grid alone, so their place there follows every change.
+            if ((moved || rebuilt) && c.Host is { Parked: true } && c.FixtureBody is { } carrier && c.Fixtures.Count > 0)
+                PlaceParked(c, carrier);
         }
     }
+
+    private static void NoteFrame(Collider2D c, Transform t, nkast.Aether.Physics2D.Dynamics.Body carrier, in ShapeFrame frame)
+    {
+        c.Frame = frame;
+        c.FrameRotation = t.Rotation;
+        c.FrameScale = t.LossyScale;
+        c.FrameAngle = carrier.Rotation;
+    }
+
+    /// <summary>Whether a collider on its body's own object has only been carried along with it: at the
+    /// body's position, turned and scaled as when its frame was worked out, so the frame is as it was.</summary>
+    private static bool OnlyCarried(Collider2D c, Transform t, nkast.Aether.Physics2D.Dynamics.Body fb) =>
+        c.Host is { } h && h.Transform == t && h.LibraryBody == fb && c.Frame.Origin == Vector2.Zero
+        && fb.Position.ToN() == t.Position2D && fb.Rotation == c.FrameAngle && t.Rotation == c.FrameRotation && t.LossyScale == c.FrameScale;
 
     /// <summary>The body whose library body should carry a collider: its own, once that is in this world.</summary>
     private Body2D? Carrier(Collider2D c) => c.FindBody() is { World: var w } b && w == this ? b : null;
@@ -180,7 +204,7 @@ public sealed partial class Physics2DWorld
         }
         _shapeScratch.Clear();
         c.FixtureBody = carrier;
-        c.Frame = frame;
+        NoteFrame(c, t, carrier, frame);
         c.ShapeDirty = false;
         ApplyFilter(c);
         ApplyMaterial(c);
@@ -192,6 +216,7 @@ public sealed partial class Physics2DWorld
         c.FilterStamp++;
         var layer = c.Object.Layer;
         var category = (Category)(1 << layer);
+        if (c.Host is { Parked: true }) _parkedLayers |= 1 << layer;
         // Triggers take part in no library contact: their overlaps are tracked here instead.
         var with = c.IsTrigger ? Category.None : (Category)Layers.GetLayerCollisionMask(layer);
         foreach (var f in c.Fixtures)
@@ -225,6 +250,7 @@ public sealed partial class Physics2DWorld
             var b = _bodies[i];
             var lb = b.LibraryBody!;
             if (!b.Simulated) continue;
+            UpdateParking(b, lb);
             if (b.Interpolation == BodyInterpolation2D.Interpolate)
             {
                 b.PreviousPosition = lb.Position.ToN();
@@ -252,6 +278,7 @@ public sealed partial class Physics2DWorld
             if (scale != 1f && scale != 0f && lb.BodyType == BodyType.Dynamic && lb.Awake)
                 lb.ApplyForce(g * (scale * lb.Mass), lb.WorldCenter);
         }
+        CountParkedLayers();
     }
 
     /// <summary>After the library step: finish moves, then write every pose that changed back to its transform.</summary>

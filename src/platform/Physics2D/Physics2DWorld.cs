@@ -7,9 +7,10 @@ namespace Mote.Platform.Physics2D;
 
 /// <summary>
 /// The 2D physics of one scene (<c>runtime.GetSceneModule&lt;Physics2DWorld&gt;()</c>), stepped with the
-/// fixed step. Each step: poses written to transforms by code move their bodies, the library steps,
-/// bodies write their poses back, trigger overlaps are found, then contact and trigger callbacks are
-/// delivered. Collider changes asked for at any time are applied before the next step or query.
+/// fixed step. Each step: poses written to transforms by code move their bodies, bodies are parked or
+/// unparked (see Physics2DWorld.Parking), the library steps, bodies write their poses back, trigger
+/// overlaps are found, then contact and trigger callbacks are delivered. Collider changes asked for
+/// at any time are applied before the next step or query.
 /// </summary>
 public sealed partial class Physics2DWorld : RuntimeModule
 {
@@ -33,7 +34,6 @@ public sealed partial class Physics2DWorld : RuntimeModule
         _world = new AWorld(_gravity.ToA());
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
-        _triggerCallback = OnTriggerCandidate;
         _overlapCallback = OnOverlapCandidate;
         _rayCallback = OnRayHit;
         _castCallback = OnCastCandidate;
@@ -110,6 +110,7 @@ public sealed partial class Physics2DWorld : RuntimeModule
             b.LibraryBody = null;
             b.World = null;
             b.RegisteredIndex = -1;
+            b.Parked = false;
             b.Hosted.Clear();
         }
         foreach (var c in _colliders)
@@ -125,6 +126,8 @@ public sealed partial class Physics2DWorld : RuntimeModule
             c.ShapeDirty = true;
         }
         _syncedPoses = -1;
+        _parkedCount = 0;
+        _grid.Clear();
         ClearMoved();
         _bodies.Clear();
         _colliders.Clear();

@@ -61,6 +61,12 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
 
     private protected abstract void ApplyToBody(TBody body, SceneObject field, TCollider collider);
 
+    /// <summary>Whether the force type is the force at a point, which the loop hands straight to
+    /// <see cref="ApplyForceAtPosition"/> while the field acts from its own position.</summary>
+    private protected abstract bool ForcesAtPosition { get; }
+
+    private protected abstract void ApplyForceAtPosition(TBody body, Vector3 fp, SceneObject field);
+
     /// <summary>Raises the class's apply event (its handlers live with this field's runtime).</summary>
     private protected abstract void RaiseApplied(TBody body, TCollider collider);
 
@@ -91,7 +97,10 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
         var body = BodyToAffect(collider);
         if (!body.Exists()) return;
         if (!passesEveryBody && !PassesFilters(body, collider)) return;
-        ApplyToBody(body, Object, collider);
+        var field = Object;
+        // The common case, a force at the field's own position, on a short path of its own.
+        if (ForcesAtPosition && forcePositionProperties.ForcePosition != ForcePosition.ClosestCollider) ApplyForceAtPosition(body, field.Transform.Position, field);
+        else ApplyToBody(body, field, collider);
         var events = _eventProperties;
         if (events.EnableEvents) RaiseApplied(body, collider);
         if (events.EnableSendMessage) body.Object.Send(PullfieldPackage.AppliedMessage, this);

@@ -32,7 +32,9 @@ public sealed partial class Pullfield
         return damping == 0f ? force : force - body.Velocity * damping;
     }
 
-    private void ApplyForceAtPosition(Body3D body, Vector3 fp, SceneObject field) =>
+    private protected override bool ForcesAtPosition => forceType == ForceType.ForceAtPosition;
+
+    private protected override void ApplyForceAtPosition(Body3D body, Vector3 fp, SceneObject field) =>
         body.AddForceAtPosition(LinearForce(body, fp, field), fp, forceMode);
 
     private void ApplyForce(Body3D body, Vector3 fp, SceneObject field) =>

@@ -40,7 +40,9 @@ public sealed partial class Pullfield2D
         return damping == 0f ? force : force - body.Velocity * damping;
     }
 
-    private void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field)
+    private protected override bool ForcesAtPosition => forceType2D == ForceType2D.ForceAtPosition;
+
+    private protected override void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field)
     {
         var at = Planar(fp);
         body.AddForceAtPosition(PlanarForce(body, at, field), at, forceMode2D);

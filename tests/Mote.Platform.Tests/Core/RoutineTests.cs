@@ -63,6 +63,33 @@ public class RoutineTests
         Assert.Equal("outer@0, begin@0, next@1, end@2, after inner@2, begin@2, next@3, end@4, after other@5", Journal(rt));
     }
 
+    private static IEnumerator Tagged(Runner r, string tag, int frames)
+    {
+        r.Note(tag + " begin");
+        for (var i = 0; i < frames; i++) yield return null;
+        r.Note(tag + " end");
+    }
+
+    [Fact]
+    public void RoutinesRunWithoutBeingHeldReuseTheirBookkeepingWithoutMixingBodies()
+    {
+        var rt = Headless.Create();
+        var runner = rt.Spawn<Runner>("R");
+        rt.Run(1);
+        runner.RunRoutine(Tagged(runner, "a", 2));
+        runner.RunRoutine(Tagged(runner, "b", 0));
+        rt.Run(1);
+        runner.RunRoutine(Tagged(runner, "c", 1));
+        rt.Run(3);
+        runner.RunRoutine(Tagged(runner, "d", 1));
+        runner.Object.SetActive(false);
+        rt.Run(2);
+        runner.Object.SetActive(true);
+        runner.RunRoutine(Tagged(runner, "e", 1));
+        rt.Run(2);
+        Assert.Equal("a begin@1, b begin@1, b end@1, c begin@2, a end@3, c end@3, d begin@5, e begin@7, e end@8", Journal(rt));
+    }
+
     [Theory]
     [InlineData(false, 1f, 5)]
     [InlineData(false, 0.5f, 9)]

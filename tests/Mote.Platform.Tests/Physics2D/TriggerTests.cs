@@ -30,6 +30,35 @@ public class TriggerTests
         Assert.Equal("exit Zone", wallLog.Take());
     }
 
+    // Trigger tracking keeps colliders in a grid of its own: a collider larger than the grid takes,
+    // one far off or below the origin, and a move across many cells must all still meet.
+    public static TheoryData<string, Vector2, Vector2, Vector2> GridPlaces => new()
+    {
+        { "a floor wider than the grid", new Vector2(0f, 0f), new Vector2(5000f, 1f), new Vector2(2400f, 0.5f) },
+        { "a box several cells away", new Vector2(41f, 7f), new Vector2(1f, 1f), new Vector2(41.6f, 7f) },
+        { "a box below and left of the origin", new Vector2(-41f, -37f), new Vector2(1f, 1f), new Vector2(-41.6f, -37f) },
+        { "a box far from the origin", new Vector2(90000f, -60000f), new Vector2(2f, 2f), new Vector2(90001f, -60000f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GridPlaces))]
+    public void AMovedTriggerMeetsWhatItComesToWhereverItLies(string how, Vector2 at, Vector2 size, Vector2 onto)
+    {
+        var kit = new PhysicsKit();
+        kit.Box("Target", at.X, at.Y, size.X, size.Y);
+        var zone = kit.Ball("Zone", 0f, 5f, 0.5f, BodyType2D.Kinematic);
+        zone.IsTrigger = true;
+        var log = zone.Object.AddComponent<CallbackLog>();
+        kit.Steps(2);
+        Assert.True(log.Take() == "", how);
+        zone.Transform.Position = new Vector3(onto, 0f);
+        kit.Steps();
+        Assert.True(log.Take() == "enter Target, stay Target", how);
+        zone.Transform.Position = new Vector3(onto + new Vector2(0f, 30f), 0f);
+        kit.Steps();
+        Assert.True(log.Take() == "exit Target", how);
+    }
+
     private static (BoxCollider2D Zone, CallbackLog Log) StaticZone(PhysicsKit kit)
     {
         var zone = kit.Box("Zone", 0f, 0f, 2f, 2f);
