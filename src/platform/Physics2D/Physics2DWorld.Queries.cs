@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Mote.Platform.Maths;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -41,6 +43,7 @@ public sealed partial class Physics2DWorld
     private ATransform _qXf;
     private float _qRadius;
     private Collider2D[]? _qBuffer;
+    private bool _qExactBuffer;
     private int _qCount;
     private bool _qFirstOnly;
     private int _rInside;
@@ -258,6 +261,7 @@ public sealed partial class Physics2DWorld
     {
         _qMask = mask;
         _qBuffer = buffer;
+        _qExactBuffer = buffer is not null && buffer.GetType() == typeof(Collider2D[]);
         _qCount = 0;
         _qFirstOnly = firstOnly;
         _qIsPoint = false;
@@ -296,10 +300,13 @@ public sealed partial class Physics2DWorld
         if (!hit) return true;
         c.QueryStamp = _stamp;
         _qCount++;
-        if (_qBuffer is not null)
+        if (_qBuffer is { } buffer)
         {
-            _qBuffer[_qCount - 1] = c;
-            return _qCount < _qBuffer.Length && !_qFirstOnly;
+            // A buffer of exactly this element type takes the store without the covariance check.
+            var index = _qCount - 1;
+            if (_qExactBuffer && (uint)index < (uint)buffer.Length) Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), index) = c;
+            else buffer[index] = c;
+            return _qCount < buffer.Length && !_qFirstOnly;
         }
         _found.Add(c);
         return !_qFirstOnly;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Mote.Platform.Maths;
 using Mote.Platform.Physics3D.Internal;
@@ -313,7 +314,8 @@ public sealed class Body3D : Component
             ForceMode3D.Impulse => force,
             _ => force * _mass,
         };
-        PendingAngularImpulse += Vector3.Cross(position - WorldCenterOfMass, impulse);
+        // A body that can be pushed is in the world, so its centre of mass is the library body's position.
+        PendingAngularImpulse += Vector3.Cross(position - Rigid!.Position.ToNumerics(), impulse);
         MarkPending();
     }
 
@@ -370,6 +372,7 @@ public sealed class Body3D : Component
         World?.QueueForStep(this);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector3 LinearChange(Vector3 force, ForceMode3D mode) => mode switch
     {
         ForceMode3D.Force => force * (GameTime.FixedStep / _mass),

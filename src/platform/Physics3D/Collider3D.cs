@@ -65,6 +65,9 @@ public abstract class Collider3D : Component
 
     internal bool Wrapped { get; set; }
 
+    /// <summary>Set while the collider has more than one shape in the world (a mesh), so that a query meets it more than once.</summary>
+    internal bool ManyShapes { get; set; }
+
     /// <summary>Whether the world watches this collider's own transform (static, or on a child of its body).</summary>
     internal bool Watched { get; set; }
 

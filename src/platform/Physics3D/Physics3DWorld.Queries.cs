@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -54,23 +56,29 @@ public sealed partial class Physics3DWorld
     }
 
     /// <summary>Every collider touching a sphere.</summary>
-    public Collider3D[] OverlapSphere(Vector3 centre, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Include) =>
-        CollectSphere(centre, radius, layerMask, triggers) ? TakeFound() : Array.Empty<Collider3D>();
+    public Collider3D[] OverlapSphere(Vector3 centre, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Include)
+    {
+        CollectSphere(centre, radius, layerMask, triggers, null);
+        return TakeFound();
+    }
 
     /// <summary><see cref="OverlapSphere"/> into a buffer, as many as it holds; returns the count.</summary>
     public int OverlapSphereNonAlloc(Vector3 centre, float radius, Collider3D[] results, int layerMask = AllLayers,
         QueryTriggers triggers = QueryTriggers.Include) =>
-        results is not null && CollectSphere(centre, radius, layerMask, triggers) ? CopyFound(results) : 0;
+        results is null ? 0 : CollectSphere(centre, radius, layerMask, triggers, results);
 
     /// <summary>Every collider touching an oriented box given by its half extents.</summary>
     public Collider3D[] OverlapBox(Vector3 centre, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers,
-        QueryTriggers triggers = QueryTriggers.Include) =>
-        CollectBox(centre, halfExtents, orientation, layerMask, triggers) ? TakeFound() : Array.Empty<Collider3D>();
+        QueryTriggers triggers = QueryTriggers.Include)
+    {
+        CollectBox(centre, halfExtents, orientation, layerMask, triggers, null);
+        return TakeFound();
+    }
 
     /// <summary><see cref="OverlapBox"/> into a buffer, as many as it holds; returns the count.</summary>
     public int OverlapBoxNonAlloc(Vector3 centre, Vector3 halfExtents, Quaternion orientation, Collider3D[] results,
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Include) =>
-        results is not null && CollectBox(centre, halfExtents, orientation, layerMask, triggers) ? CopyFound(results) : 0;
+        results is null ? 0 : CollectBox(centre, halfExtents, orientation, layerMask, triggers, results);
 
     /// <summary>Every collider a capsule (ends <paramref name="point1"/> and <paramref name="point2"/>)
     /// meets when swept along <paramref name="direction"/>, nearest first; those it overlaps at the
@@ -208,40 +216,34 @@ public sealed partial class Physics3DWorld
         return true;
     }
 
-    private bool CollectSphere(Vector3 centre, float radius, int layerMask, QueryTriggers triggers)
+    /// <summary>The colliders touching a sphere: into <paramref name="buffer"/> as far as it holds, or into
+    /// <see cref="_found"/> without one; returns how many.</summary>
+    private int CollectSphere(Vector3 centre, float radius, int layerMask, QueryTriggers triggers, Collider3D[]? buffer)
     {
         _found.Clear();
         if (!VectorRules.IsFinite(centre) || !float.IsFinite(radius))
         {
             RefuseQuery("OverlapSphere");
-            return false;
+            return 0;
         }
-        if (radius < 0f || _disposed) return false;
+        if (radius < 0f || _disposed) return 0;
         Sync();
         var box = JitterMath.Box(centre - new Vector3(radius), centre + new Vector3(radius));
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, in box);
-        var support = SupportPrimitives.CreateSphere(MathF.Max(radius, TinySize));
-        var identity = JQuaternion.Identity;
-        var position = centre.ToJ();
-        foreach (var proxy in _candidates)
-        {
-            if (!Accept(proxy, layerMask, triggers, out var collider) || AlreadyFound(collider)) continue;
-            if (OverlapsShape(ref support, identity, position, (RigidBodyShape)proxy)) _found.Add(collider);
-        }
-        _candidates.Clear();
-        return true;
+        var support = new SphereOverlap(centre.ToJ(), MathF.Max(radius, TinySize));
+        return KeepOverlapping(ref support, JQuaternion.Identity, centre.ToJ(), layerMask, triggers, buffer);
     }
 
-    private bool CollectBox(Vector3 centre, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggers triggers)
+    private int CollectBox(Vector3 centre, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggers triggers, Collider3D[]? buffer)
     {
         _found.Clear();
         if (!VectorRules.IsFinite(centre) || !VectorRules.IsFinite(halfExtents) || !VectorRules.IsFinite(orientation))
         {
             RefuseQuery("OverlapBox");
-            return false;
+            return 0;
         }
-        if (halfExtents.X < 0f || halfExtents.Y < 0f || halfExtents.Z < 0f || _disposed) return false;
+        if (halfExtents.X < 0f || halfExtents.Y < 0f || halfExtents.Z < 0f || _disposed) return 0;
         Sync();
         orientation = orientation.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(orientation);
         var extent = Abs(Vector3.Transform(Vector3.UnitX, orientation)) * halfExtents.X +
@@ -251,20 +253,46 @@ public sealed partial class Physics3DWorld
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, in box);
         var support = SupportPrimitives.CreateBox(Vector3.Max(halfExtents, new Vector3(TinySize)).ToJ());
-        var q = orientation.ToJ();
-        var position = centre.ToJ();
-        foreach (var proxy in _candidates)
+        return KeepOverlapping(ref support, orientation.ToJ(), centre.ToJ(), layerMask, triggers, buffer);
+    }
+
+    /// <summary>The exact test over the candidates. With a buffer the results go straight into it, in
+    /// candidate order, and the walk stops once it is full: the same first colliders a copy of the whole
+    /// list would give.</summary>
+    private int KeepOverlapping<T>(ref T support, JQuaternion orientation, JVector position, int layerMask, QueryTriggers triggers, Collider3D[]? buffer)
+        where T : ISupportMappable
+    {
+        var count = 0;
+        if (buffer is { Length: 0 })
         {
-            if (!Accept(proxy, layerMask, triggers, out var collider) || AlreadyFound(collider)) continue;
-            if (OverlapsShape(ref support, q, position, (RigidBodyShape)proxy)) _found.Add(collider);
+            _candidates.Clear();
+            return 0;
+        }
+        // A buffer of exactly this element type takes stores without the covariance check.
+        ref var slot = ref buffer is not null && buffer.GetType() == typeof(Collider3D[]) ? ref MemoryMarshal.GetArrayDataReference(buffer) : ref Unsafe.NullRef<Collider3D>();
+        foreach (var proxy in CollectionsMarshal.AsSpan(_candidates))
+        {
+            if (!Accept(proxy, layerMask, triggers, out var collider)) continue;
+            if (collider.ManyShapes && AlreadyFound(collider, buffer, count)) continue;
+            if (!OverlapsShape(ref support, orientation, position, (RigidBodyShape)proxy)) continue;
+            if (buffer is null)
+            {
+                _found.Add(collider);
+                continue;
+            }
+            if (!Unsafe.IsNullRef(ref slot)) Unsafe.Add(ref slot, count) = collider;
+            else buffer[count] = collider;
+            if (++count == buffer.Length) break;
         }
         _candidates.Clear();
-        return true;
+        return buffer is null ? _found.Count : count;
     }
 
     private static bool OverlapsShape<T>(ref T support, JQuaternion orientation, JVector position, RigidBodyShape shape)
         where T : ISupportMappable
     {
+        // A query sphere settles our own kinds of shape without the general test (compiled away for other queries).
+        if (typeof(T) == typeof(SphereOverlap) && Unsafe.As<T, SphereOverlap>(ref support).TryOverlaps(shape, out var exact)) return exact;
         var rb = shape.RigidBody;
         var shapeOrientation = rb.Orientation;
         var shapePosition = rb.Position;
@@ -295,7 +323,7 @@ public sealed partial class Physics3DWorld
     /// <summary>A mesh has a shape per triangle; it is reported once, by its nearest hit.</summary>
     private void KeepNearest(RaycastHit3D hit)
     {
-        if (hit.Collider.Shapes.Count > 1)
+        if (hit.Collider.ManyShapes)
         {
             for (var i = 0; i < _hits.Count; i++)
             {
@@ -307,7 +335,9 @@ public sealed partial class Physics3DWorld
         _hits.Add(hit);
     }
 
-    private bool AlreadyFound(Collider3D collider) => collider.Shapes.Count > 1 && _found.Contains(collider);
+    /// <summary>Whether a collider of several shapes was already kept by this query.</summary>
+    private bool AlreadyFound(Collider3D collider, Collider3D[]? buffer, int count) =>
+        buffer is null ? _found.Contains(collider) : Array.IndexOf(buffer, collider, 0, count) >= 0;
 
     private RaycastHit3D[] TakeSortedHits()
     {
@@ -331,14 +361,6 @@ public sealed partial class Physics3DWorld
         var array = _found.ToArray();
         _found.Clear();
         return array;
-    }
-
-    private int CopyFound(Collider3D[] results)
-    {
-        var n = Math.Min(_found.Count, results.Length);
-        _found.CopyTo(0, results, 0, n);
-        _found.Clear();
-        return n;
     }
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);

@@ -116,6 +116,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
             c.OwnsRigid = false;
             c.Watched = false;
             c.Shapes.Clear();
+            c.ManyShapes = false;
             c.Cores.Clear();
         }
         _bodies.Clear();
@@ -378,6 +379,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
             c.Shapes.Add(shape);
             _shapeOwners[shape.ShapeId] = c;
         }
+        c.ManyShapes = c.Shapes.Count > 1;
         c.Rigid = rb;
         c.Body = owner;
         if (owner is not null)
@@ -417,6 +419,7 @@ public sealed partial class Physics3DWorld : RuntimeModule
         }
         if (c.Watched) _watched.Remove(c);
         c.Shapes.Clear();
+        c.ManyShapes = false;
         c.Cores.Clear();
         c.Rigid = null;
         c.Body = null;
@@ -442,6 +445,12 @@ public sealed partial class Physics3DWorld : RuntimeModule
         c.SyncedScale = scale;
         if (!c.Wrapped && c.Cores.Count > 0 && c.ResizeCores(scale))
         {
+            // The tree keeps the old box until the next step; a query before then would miss the new size.
+            foreach (var s in c.Shapes)
+            {
+                s.UpdateWorldBoundingBox();
+                _world.DynamicTree.Update(s);
+            }
             if (c.Body is { } body) UpdateMass(body);
             c.Rigid?.SetActivationState(true);
             return;

@@ -39,15 +39,21 @@ public abstract class FilterPropertiesBase<TEffect, TObjectFilter, TTagFilter, T
     /// <summary>Decides for a body that no entry matched (bit n for layer n; -1 for all).</summary>
     public int _layerMaskFilter { get => layerMaskFilter; set => layerMaskFilter = value; }
 
+    /// <summary>Whether every present body passes as things stand: no entries, and a mask of every layer.</summary>
+    internal bool PassesEveryBody =>
+        layerMaskFilter == -1 && objectFilter is not { Count: > 0 } && tagFilter is not { Count: > 0 } &&
+        boundsFilter is not { Count: > 0 } && surfaceMaterialFilter is not { Count: > 0 };
+
     /// <summary>Whether the body, found through <paramref name="collider"/>, may be affected. Object,
     /// tag and layer are those of the body's object; the material is the collider's.</summary>
     public bool PassesFilters(TBody body, TCollider collider)
     {
         if (!body.Exists()) return false;
-        var obj = body.Object;
-        // The common case, no entries at all: the layer mask alone decides.
+        // The common case, no entries at all: the layer mask alone decides, and a mask of every layer
+        // without looking at the body's object.
         if (objectFilter is not { Count: > 0 } && tagFilter is not { Count: > 0 } && boundsFilter is not { Count: > 0 } && surfaceMaterialFilter is not { Count: > 0 })
-            return LayerPasses(layerMaskFilter, obj.Layer);
+            return layerMaskFilter == -1 || LayerPasses(layerMaskFilter, body.Object.Layer);
+        var obj = body.Object;
         var verdict = 0;
         if (objectFilter is { } objects)
         {

@@ -53,13 +53,26 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
 
     private protected abstract bool PassesFilters(TBody body, TCollider collider);
 
+    /// <summary>Whether the filter lets every present body through (see <see cref="FilterPropertiesBase{TEffect, TObjectFilter, TTagFilter, TBoundsFilter, TSurfaceMaterialFilter, TBody, TCollider, TSurfaceMaterial}.PassesEveryBody"/>).</summary>
+    private protected abstract bool FilterPassesEveryBody { get; }
+
+    // Read once per pass over the results, as every setting is read once per step.
+    private bool passesEveryBody;
+
     private protected abstract void ApplyToBody(TBody body, SceneObject field, TCollider collider);
+
+    /// <summary>Whether the force type is the force at a point, which the loop hands straight to
+    /// <see cref="ApplyForceAtPosition"/> while the field acts from its own position.</summary>
+    private protected abstract bool ForcesAtPosition { get; }
+
+    private protected abstract void ApplyForceAtPosition(TBody body, Vector3 fp, SceneObject field);
 
     /// <summary>Raises the class's apply event (its handlers live with this field's runtime).</summary>
     private protected abstract void RaiseApplied(TBody body, TCollider collider);
 
     private protected void ApplyToColliders()
     {
+        passesEveryBody = FilterPassesEveryBody;
         // The count is read again on every pass, as the results are.
         for (var i = 0; i < colliderListCount; i++)
         {
@@ -70,6 +83,7 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
 
     private protected void ApplyToHits()
     {
+        passesEveryBody = FilterPassesEveryBody;
         for (var i = 0; i < raycastHitListCount; i++)
         {
             if (raycastHitResults is not { } results || i >= results.Length) return;
@@ -82,8 +96,11 @@ public abstract class PullfieldBase<TBody, TCollider, THit, TForcePosition> : Pu
         if (!collider.Exists()) return;
         var body = BodyToAffect(collider);
         if (!body.Exists()) return;
-        if (!PassesFilters(body, collider)) return;
-        ApplyToBody(body, Object, collider);
+        if (!passesEveryBody && !PassesFilters(body, collider)) return;
+        var field = Object;
+        // The common case, a force at the field's own position, on a short path of its own.
+        if (ForcesAtPosition && forcePositionProperties.ForcePosition != ForcePosition.ClosestCollider) ApplyForceAtPosition(body, field.Transform.Position, field);
+        else ApplyToBody(body, field, collider);
         var events = _eventProperties;
         if (events.EnableEvents) RaiseApplied(body, collider);
         if (events.EnableSendMessage) body.Object.Send(PullfieldPackage.AppliedMessage, this);

@@ -54,6 +54,8 @@ public sealed partial class Pullfield2D
 
     private protected override bool PassesFilters(Body2D body, Collider2D collider) => filterProperties.PassesFilters(body, collider);
 
+    private protected override bool FilterPassesEveryBody => filterProperties.PassesEveryBody;
+
     // The axes are the 3D ones turned by the object's rotation, so the spokes lie in its own x-y plane.
     private protected override int ForceLinePoints(Span<Vector3> points, Vector3 p, Quaternion r)
     {

@@ -60,6 +60,8 @@ public sealed partial class Pullfield
 
     private protected override bool PassesFilters(Body3D body, Collider3D collider) => filterProperties.PassesFilters(body, collider);
 
+    private protected override bool FilterPassesEveryBody => filterProperties.PassesEveryBody;
+
     private protected override int ForceLinePoints(Span<Vector3> points, Vector3 p, Quaternion r)
     {
         var s = Size;

@@ -25,11 +25,16 @@ public sealed partial class Pullfield
     /// the distance (not normalised); minus the damped velocity.</summary>
     private Vector3 LinearForce(Body3D body, Vector3 fp, SceneObject field)
     {
-        var direction = Projected ? field.Transform.Forward : body.Transform.Position - fp;
-        return direction * Power - body.Velocity * Damping;
+        var direction = Projected ? field.Transform.Forward : body.Position - fp;
+        var force = direction * Power;
+        // No damping takes nothing off (a body's velocity is always finite), so its velocity need not be read.
+        var damping = Damping;
+        return damping == 0f ? force : force - body.Velocity * damping;
     }
 
-    private void ApplyForceAtPosition(Body3D body, Vector3 fp, SceneObject field) =>
+    private protected override bool ForcesAtPosition => forceType == ForceType.ForceAtPosition;
+
+    private protected override void ApplyForceAtPosition(Body3D body, Vector3 fp, SceneObject field) =>
         body.AddForceAtPosition(LinearForce(body, fp, field), fp, forceMode);
 
     private void ApplyForce(Body3D body, Vector3 fp, SceneObject field) =>

@@ -28,19 +28,28 @@ public sealed partial class Pullfield2D
 
     private static Vector2 Planar(Vector3 v) => new(v.X, v.Y);
 
-    /// <summary>Along the right axis when projected, else away from the force point (z included),
-    /// growing with the distance; minus the damped velocity.</summary>
-    private Vector3 LinearForce(Body2D body, Vector3 fp, SceneObject field)
+    /// <summary>Along the right axis when projected, else away from the force point, growing with the
+    /// distance; minus the damped velocity. Only x and y reach the body, so the sum is made in the plane,
+    /// from the body's simulated position (what the query just brought up to date).</summary>
+    private Vector2 PlanarForce(Body2D body, Vector2 at, SceneObject field)
     {
-        var direction = Projected ? field.Transform.Right : body.Transform.Position - fp;
-        return direction * Power - Velocity(body) * Damping;
+        var direction = Projected ? Planar(field.Transform.Right) : body.Position - at;
+        var force = direction * Power;
+        // No damping takes nothing off (a body's velocity is always finite), so its velocity need not be read.
+        var damping = Damping;
+        return damping == 0f ? force : force - body.Velocity * damping;
     }
 
-    private void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field) =>
-        body.AddForceAtPosition(Planar(LinearForce(body, fp, field)), Planar(fp), forceMode2D);
+    private protected override bool ForcesAtPosition => forceType2D == ForceType2D.ForceAtPosition;
+
+    private protected override void ApplyForceAtPosition(Body2D body, Vector3 fp, SceneObject field)
+    {
+        var at = Planar(fp);
+        body.AddForceAtPosition(PlanarForce(body, at, field), at, forceMode2D);
+    }
 
     private void ApplyForce(Body2D body, Vector3 fp, SceneObject field) =>
-        body.AddForce(Planar(LinearForce(body, fp, field)), forceMode2D);
+        body.AddForce(PlanarForce(body, Planar(fp), field), forceMode2D);
 
     /// <summary>A positive power turns clockwise. The angular velocity is the body's own reading, in
     /// degrees per second, and its damping is scaled by the step length.</summary>

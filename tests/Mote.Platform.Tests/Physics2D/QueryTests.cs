@@ -117,6 +117,10 @@ public class QueryTests
         Assert.Equal(1, kit.World.OverlapPointNonAlloc(new Vector2(6f, 0f), buffer));
         Assert.Same(c, buffer[0]);
         Assert.Equal(0, kit.World.OverlapCircleNonAlloc(new Vector2(6f, 0f), 1f, []));
+        // A buffer of a narrower element type is filled as well.
+        Collider2D[] boxes = new BoxCollider2D[3];
+        Assert.Equal(3, kit.World.OverlapBoxNonAlloc(new Vector2(5f, 0f), new Vector2(7f, 0.1f), 0f, boxes));
+        Assert.All(boxes, Assert.NotNull);
         // A box turned by 45 degrees reaches a corner that the upright one misses.
         Assert.Null(kit.World.OverlapBox(new Vector2(2f, 1.3f), new Vector2(0.5f, 0.5f), 0f));
         Assert.Same(a, kit.World.OverlapBox(new Vector2(2f, 0.8f), new Vector2(0.5f, 0.5f), 45f));

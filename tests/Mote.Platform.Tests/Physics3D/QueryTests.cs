@@ -68,6 +68,10 @@ public class QueryTests
         Assert.Equal(2, scene.World.CapsuleCastNonAlloc(new Vector3(0f, -1f, 0f), new Vector3(0f, 1f, 0f), 0.5f, Vector3.UnitX, hits));
         Assert.Equal("near,mid", Names(hits));
         Assert.Equal(0, scene.World.OverlapSphereNonAlloc(Vector3.Zero, 100f, Array.Empty<Collider3D>()));
+        // A buffer of a narrower element type is filled as well (the results are written straight into it).
+        Collider3D[] boxes = new BoxCollider3D[3];
+        Assert.Equal(2, scene.World.OverlapSphereNonAlloc(new Vector3(6f, 0f, 0f), 3.5f, boxes, Physics3DWorld.AllLayers, QueryTriggers.Ignore));
+        Assert.Equal("mid,near", Names(boxes.Take(2)));
     }
 
     [Theory]
@@ -191,6 +195,9 @@ public class QueryTests
         Assert.Single(all);
         Assert.Equal(6f, all[0].Distance, 3);
         Assert.Single(scene.World.OverlapSphere(new Vector3(0f, -1f, 0f), 2f));
+        var buffer = new Collider3D[4];
+        Assert.Equal(1, scene.World.OverlapBoxNonAlloc(new Vector3(0f, -1f, 0f), new Vector3(6f, 1f, 6f), Quaternion.Identity, buffer));
+        Assert.Same(mesh, buffer[0]);
         Assert.Null(mesh.AttachedBody);
         mesh.SetMesh(new[] { Vector3.Zero }, new[] { 0, 0 });
         Assert.Single(scene.Problems);
