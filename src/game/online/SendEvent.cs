@@ -25,7 +25,7 @@ public sealed class SendEvent : Component
         if (uid == "") return;
         var request = ScoreServer.Requests(Runtime).Event(prefs.GetString(PrefKeys.Sid), uid, id);
         Runtime.Log.Debug(request.Url);
-        StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForEventRequest(ScoreServer.Post(this, request)));
     }
 
     public string Md5Sum(string text) => RequestHash.Md5Sum(text);

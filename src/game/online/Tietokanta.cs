@@ -102,7 +102,7 @@ public sealed class Tietokanta : Component
         if (uid == "") return;
         var request = ScoreServer.Requests(Runtime).Event(prefs.GetString(PrefKeys.Sid), uid, id);
         Runtime.Log.Debug(request.Url);
-        StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForEventRequest(ScoreServer.Post(this, request)));
     }
 
     /// <summary>Sends the stored player name.</summary>
@@ -116,7 +116,7 @@ public sealed class Tietokanta : Component
         Runtime.Log.Debug("hash = " + name + uid);
         var request = ScoreServer.Requests(Runtime).NameUpdate(name, uid);
         Runtime.Log.Debug(request.Url);
-        StartRoutine(WaitForNameUpdate(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForNameUpdate(ScoreServer.Post(this, request)));
     }
 
     public string Md5Sum(string text) => RequestHash.Md5Sum(text);

@@ -19,7 +19,7 @@ public sealed partial class Engine
     /// <summary>Posts the previous run's total when a new run starts.</summary>
     private void PostNewRunScore(int total)
     {
-        var request = ScoreServer.Send(this, Requests.ScorePost(Uid, total));
+        var request = ScoreServer.Post(this, Requests.ScorePost(Uid, total));
         StartRoutine(WaitForScoreSaved(request));
         Runtime.Log.Debug(total >= 1 ? "LÄHETTÄÄ PITEET YLI NOLLA" : "LÄHETTÄÄ PITEET NOLLA");
     }
@@ -29,7 +29,7 @@ public sealed partial class Engine
     {
         var request = Requests.ScorePost(Uid, RunTotal);
         Runtime.Log.Debug(request.Url);
-        StartRoutine(WaitForScoreSaved(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForScoreSaved(ScoreServer.Post(this, request)));
     }
 
     /// <summary>Posts the run's total at game over; the ranking around the player follows it.</summary>
@@ -38,7 +38,7 @@ public sealed partial class Engine
         if (GOSijoitusJaNimi is not null) GOSijoitusJaNimi.Text = "Loading score";
         var request = Requests.ScorePost(Uid, RunTotal);
         Runtime.Log.Debug(request.Url);
-        StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForScorePost(ScoreServer.Post(this, request)));
     }
 
     /// <summary>Sends one event while a player id is stored; its outcome is not used.</summary>
@@ -47,14 +47,14 @@ public sealed partial class Engine
         var uid = Uid;
         if (uid == "") return;
         var request = Requests.Event(Prefs.GetString(PrefKeys.Sid), uid, id);
-        StartRoutine(WaitForEventRequest(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForEventRequest(ScoreServer.Post(this, request)));
     }
 
     /// <summary>Sends the stored player name; once one succeeds, the rank answers stop sending it.</summary>
     public void LahetaPelaajanNimi()
     {
         var request = Requests.NameUpdate(PlayerNames.Stored(Prefs), Uid);
-        StartRoutine(WaitForNameUpdate(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForNameUpdate(ScoreServer.Post(this, request)));
     }
 
     public string Md5Sum(string text) => RequestHash.Md5Sum(text);

@@ -22,7 +22,7 @@ public sealed partial class loppuAnimaatio
         var score = Points.RunTotal(prefs);
         var request = ScoreServer.Requests(Runtime).ScorePost(PlayerId.Stored(prefs), score);
         Runtime.Log.Debug(request.Url);
-        StartRoutine(WaitForScorePost(ScoreServer.Send(this, request)));
+        StartRoutine(WaitForScorePost(ScoreServer.Post(this, request)));
     }
 
     private IEnumerator WaitForScorePost(WebRequest post)

@@ -1,3 +1,4 @@
+using Mote.Game.Online;
 using Mote.Game.Run;
 using Mote.Game.Tests.Run;
 using Mote.Platform.Web;
@@ -123,6 +124,27 @@ public class RunExchangesTests : IAsyncLifetime
         gate.SetResult();
         StepUntil(f, () => f.Engine.nameSent);
         Assert.Equal(new[] { "addScore.php", "addevent.php", "activeScores.php:0", "updateName.php" }, Paths());
+    }
+
+    [Fact]
+    public void AScorePostOutlivesTheEngineThatSentItWhileItsChainGoesWithTheEngine()
+    {
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _server.Hold("addScore.php", gate);
+        using var f = Game();
+        StepUntil(f, () => _server.Requests.Count >= 1);
+        var post = ScoreServer.Post(f.Engine, ScoreServer.Requests(f.Rt).ScorePost("u7", 5));
+        StepUntil(f, () => _server.Requests.Count >= 2);
+
+        // As when the last page hands over to the end of the book: the sender goes, its posts must not.
+        f.Rt.Destroy(f.Engine.Object);
+        f.Test.Frames(3);
+        gate.SetResult();
+        StepUntil(f, () => post.IsDone);
+        Assert.Null(post.Error);
+        Assert.Equal("score ok", post.Text);
+        Settle(f);
+        Assert.Equal(new[] { "addScore.php", "addScore.php" }, Paths());
     }
 
     [Fact]

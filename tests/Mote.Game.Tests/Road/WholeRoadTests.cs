@@ -72,12 +72,15 @@ public class WholeRoadTests : IAsyncLifetime
         // The end of the book: its score post and ranking, then the buttons back to the menu.
         var end = rt.FindComponent<loppuAnimaatio>()!;
         rig.StepUntil(() => end.GOSijoitusJaNimi!.Text.Contains("<b>", StringComparison.Ordinal));
-        var finalPost = _scores.Requests.Last(r => r.Path == "addScore.php");
-        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), finalPost.Value("score"));
-        Assert.Equal(_scores.UidAnswer, finalPost.Value("uid"));
+        // A post as the run started, one at every page change, and the final one; a page's post
+        // may still be on its way when the final one has been answered.
+        rig.StepUntil(() => _scores.Requests.Count(r => r.Path == "addScore.php") >= pages + 1);
+        var posts = _scores.Requests.Where(r => r.Path == "addScore.php").ToList();
+        Assert.Equal(pages + 1, posts.Count);
+        var totalText = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(posts, p => p.Value("score") == totalText);
+        Assert.All(posts, p => Assert.Equal(_scores.UidAnswer, p.Value("uid")));
         Assert.All(_scores.Requests, r => Assert.True(r.HashOk, r.Path));
-        // A post as the run started, one at every page change, and the final one.
-        Assert.Equal(pages + 1, _scores.Requests.Count(r => r.Path == "addScore.php"));
         RunUntil(rig, () => end.ButtonButton!.ActiveSelf, 30f, 1f / 60f);
         Click(rig, "ButtonButton");
         Click(rig, "RankingButton");
