@@ -132,7 +132,7 @@ public abstract class Collider2D : Component
 
     internal List<Fixture> Fixtures { get; } = new();
 
-    /// <summary>Fixtures taken off when the collider or its body left the world, built in
+    /// <summary>Fixtures taken off when the collider or its body left the world, or replaced by a rebuild, built in
     /// <see cref="SpareFrame"/> at <see cref="SpareVersion"/>: the next build takes them back when both still hold.</summary>
     internal List<Fixture> SpareFixtures { get; } = new();
 

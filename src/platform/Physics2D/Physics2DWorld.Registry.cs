@@ -177,22 +177,23 @@ public sealed partial class Physics2DWorld
     }
 
     /// <summary>Takes the collider's fixtures off their body; one that leaves the world (<paramref name="keep"/>)
-    /// keeps them as its spares.</summary>
-    private void RemoveFixtures(Collider2D c, bool keep = false)
+    /// keeps them as its spares; a rebuild has them put into <paramref name="into"/> instead.</summary>
+    private void RemoveFixtures(Collider2D c, bool keep = false, List<Fixture>? into = null)
     {
         if (c.FixtureBody is { } fb && fb.World == _world)
         {
-            if (keep && c.Fixtures.Count > 0)
+            if (keep && into is null && c.Fixtures.Count > 0)
             {
                 c.SpareFixtures.Clear();
                 c.SpareFrame = c.Frame;
                 c.SpareVersion = c.BuiltVersion;
                 c.SpareOf = this;
             }
+            var kept = into ?? (keep ? c.SpareFixtures : null);
             foreach (var f in c.Fixtures)
             {
                 fb.Remove(f);
-                if (keep) c.SpareFixtures.Add(f);
+                kept?.Add(f);
             }
         }
         c.Fixtures.Clear();

@@ -7,6 +7,7 @@ public sealed partial class Physics2DWorld
 {
     private readonly List<Body2D> _moving = new();
     private readonly List<Transform> _moved = new();
+    private readonly List<Fixture> _replaced = new();
 
     /// <summary>Moves bodies whose transform code has written since they last synced.</summary>
     private void SyncPoses()
@@ -155,8 +156,12 @@ public sealed partial class Physics2DWorld
 
     private void Rebuild(Collider2D c)
     {
+        // The fixtures it had wait as spares, so that a collider that goes back to its last frame (a
+        // body with an offset sensor turning round) takes them again instead of building new ones.
+        var replacedFrame = c.Frame;
+        var replacedVersion = c.BuiltVersion;
         _rebuilding = c;
-        RemoveFixtures(c);
+        RemoveFixtures(c, into: _replaced);
         _rebuilding = null;
         var target = Carrier(c);
         if (c.Host != target)
@@ -190,6 +195,14 @@ public sealed partial class Physics2DWorld
         var frame = ShapeFrame.Of(t, carrier.Position.ToN(), carrier.Rotation);
         if (!TakeSpareFixtures(c, carrier, frame)) BuildFixtures(c, carrier, frame);
         c.SpareFixtures.Clear();
+        if (_replaced.Count > 0)
+        {
+            c.SpareFixtures.AddRange(_replaced);
+            c.SpareFrame = replacedFrame;
+            c.SpareVersion = replacedVersion;
+            c.SpareOf = this;
+            _replaced.Clear();
+        }
         c.FixtureBody = carrier;
         NoteFrame(c, t, carrier, frame);
         c.ShapeDirty = false;
@@ -206,6 +219,7 @@ public sealed partial class Physics2DWorld
             carrier.Add(f);
             c.Fixtures.Add(f);
         }
+        c.BuiltVersion = c.SpareVersion;
         return true;
     }
 

@@ -126,5 +126,14 @@ public class MirrorContactTests
         Assert.Equal(kept, ReferenceEquals(fixture, box.Fixtures[0]));
         Assert.Equal("", log.Take());
         Assert.Equal(0.5f, o.Transform.Position.Y, 0.05f);
+
+        // Turned back, it has its first fixtures again, where they were, and the floor contact holds.
+        o.Transform.LocalScale = s;
+        Assert.Same(box, kit.World.OverlapPoint(new Vector2(0.45f + offset, 0.5f)));
+        Assert.Null(kit.World.OverlapPoint(new Vector2(-0.55f + offset, 0.5f)));
+        kit.Steps(10);
+        Assert.Same(fixture, Assert.Single(box.Fixtures));
+        Assert.Equal("", log.Take());
+        Assert.Equal(0.5f, o.Transform.Position.Y, 0.05f);
     }
 }
