@@ -40,8 +40,10 @@ public abstract class FilterPropertiesBase<TEffect, TObjectFilter, TTagFilter, T
     public int _layerMaskFilter { get => layerMaskFilter; set => layerMaskFilter = value; }
 
     /// <summary>Whether every present body passes as things stand: no entries, and a mask of every layer.</summary>
-    internal bool PassesEveryBody =>
-        layerMaskFilter == -1 && objectFilter is not { Count: > 0 } && tagFilter is not { Count: > 0 } &&
+    internal bool PassesEveryBody => layerMaskFilter == -1 && HasNoEntries;
+
+    private bool HasNoEntries =>
+        objectFilter is not { Count: > 0 } && tagFilter is not { Count: > 0 } &&
         boundsFilter is not { Count: > 0 } && surfaceMaterialFilter is not { Count: > 0 };
 
     /// <summary>Whether the body, found through <paramref name="collider"/>, may be affected. Object,
@@ -51,7 +53,7 @@ public abstract class FilterPropertiesBase<TEffect, TObjectFilter, TTagFilter, T
         if (!body.Exists()) return false;
         // The common case, no entries at all: the layer mask alone decides, and a mask of every layer
         // without looking at the body's object.
-        if (objectFilter is not { Count: > 0 } && tagFilter is not { Count: > 0 } && boundsFilter is not { Count: > 0 } && surfaceMaterialFilter is not { Count: > 0 })
+        if (HasNoEntries)
             return layerMaskFilter == -1 || LayerPasses(layerMaskFilter, body.Object.Layer);
         var obj = body.Object;
         var verdict = 0;
