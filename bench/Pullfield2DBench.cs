@@ -16,9 +16,10 @@ namespace Mote.Bench;
 /// <summary>
 /// One physics step of a circle <see cref="Pullfield2D"/> (non-allocating queries, a buffer that holds
 /// every hit) pulling 1,000 dynamic circles, against the same work written straight against Aether:
-/// an AABB query of the circle's box, an exact distance test per fixture (its distance proxy made
-/// once, as our layer does), then the field's
-/// formula, (body position - field position) x power, applied at the field's position.
+/// an AABB query of the circle's box, the library's exact distance test per fixture (its distance
+/// proxy made once), then the field's formula, (body position - field position) x power, applied at
+/// the field's position. Our layer tests a circle against a circle directly, which the library's test
+/// is not told it may do, so that difference is part of what is measured.
 /// <para>Method: the world step is left out on both sides. Each iteration builds its scene (the same
 /// bodies at the same places on both sides, plus 100 bodies in the corners of the circle's box that
 /// the exact test must turn away), then runs the field's own physics step, or the bare loop, a number

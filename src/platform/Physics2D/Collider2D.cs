@@ -16,7 +16,6 @@ public abstract class Collider2D : Component
 {
     private bool _isTrigger;
     private Vector2 _offset;
-    private PhysicsMaterial2D? _material;
 
     private protected Collider2D() { }
 
@@ -47,18 +46,22 @@ public abstract class Collider2D : Component
     /// <summary>Friction and bounciness, shared by reference; null for the defaults (0.4 and 0).</summary>
     public PhysicsMaterial2D? Material
     {
-        get => _material;
+        get => _books.Material;
         set
         {
-            _material = value;
+            _books.Material = value;
             MaterialVersion = -1;
             World?.MarkStructureDirty();
         }
     }
 
     /// <summary>The body this collider belongs to, or null for a static collider.</summary>
+    /// <remarks>The carrier found at the last sync holds while no body came or went and either no parent
+    /// changed anywhere since, or this collider has not moved (a new parent always moves it). The first
+    /// test keeps its transform out of the cache on the queries' hot path.</remarks>
     public Body2D? AttachedBody =>
-        Registered && !ShapeDirty && World is { } w && AttachEpoch == w.AttachEpoch && Transform.Version == SyncedVersion ? Host : FindBody();
+        Registered && !ShapeDirty && World is { } w && AttachEpoch == w.AttachEpoch
+        && (HierarchySeen == w.HierarchyVersion || Transform.Version == SyncedVersion) ? Host : FindBody();
 
     /// <summary>The world-space box around the shape (a point at the object's position when it has none).</summary>
     public Bounds2D Bounds
@@ -112,74 +115,106 @@ public abstract class Collider2D : Component
 
     // ---- world bookkeeping (owned by Physics2DWorld) ----
 
+    // The state a query and its caller read for every collider comes first, so that it shares a cache
+    // line or two with the component's own flags; the rest sits in a struct, which the runtime lays out
+    // after every plain field.
+
     internal Physics2DWorld? World { get; set; }
-
-    /// <summary>Stable within a world; orders trigger and contact pairs.</summary>
-    internal int Id { get; set; }
-
-    internal bool Registered { get; set; }
-
-    internal int RegisteredIndex { get; set; } = -1;
 
     /// <summary>The body whose library body carries the fixtures (kept after leaving, to address events).</summary>
     internal Body2D? Host { get; set; }
 
-    /// <summary>The library body of a collider without a body of ours.</summary>
-    internal ABody? StaticBody { get; set; }
+    /// <summary>The runtime's hierarchy version when the carrier was last looked for.</summary>
+    internal long HierarchySeen { get; set; } = -1;
 
-    /// <summary>The library body that carries <see cref="Fixtures"/> (the host's or the static one).</summary>
-    internal ABody? FixtureBody { get; set; }
+    internal int AttachEpoch { get; set; } = -1;
 
-    internal List<Fixture> Fixtures { get; } = new();
+    internal int QueryStamp { get; set; }
 
-    /// <summary>Fixtures taken off when the collider or its body left the world, or replaced by a rebuild, built in
-    /// <see cref="SpareFrame"/> at <see cref="SpareVersion"/>: the next build takes them back when both still hold.</summary>
-    internal List<Fixture> SpareFixtures { get; } = new();
+    internal int SyncedVersion { get; set; } = -1;
 
-    internal ShapeFrame SpareFrame { get; set; }
-
-    internal int SpareVersion { get; set; }
-
-    internal Physics2DWorld? SpareOf { get; set; }
-
-    /// <summary>Counts the changes of the collider's own shape settings.</summary>
-    internal int ShapeVersion { get; private set; }
-
-    /// <summary>The <see cref="ShapeVersion"/> its fixtures were built at.</summary>
-    internal int BuiltVersion { get; set; }
+    internal bool Registered { get; set; }
 
     internal bool ShapeDirty { get; set; } = true;
 
     internal bool FilterDirty { get; set; } = true;
 
-    internal int SyncedVersion { get; set; } = -1;
-
-    internal int AttachEpoch { get; set; } = -1;
-
-    /// <summary>The runtime's hierarchy version when the carrier was last looked for.</summary>
-    internal long HierarchySeen { get; set; } = -1;
-
-    internal int MaterialVersion { get; set; } = -1;
-
-    internal ShapeFrame Frame { get; set; } = ShapeFrame.None;
-
-    /// <summary>The transform's rotation and scale, and the carrier's angle, when <see cref="Frame"/> was worked out.</summary>
-    internal Quaternion FrameRotation { get; set; }
-
-    internal Vector3 FrameScale { get; set; }
-
-    internal float FrameAngle { get; set; }
-
-    internal int QueryStamp { get; set; }
-
     /// <summary>Scratch flag of the pose write-back.</summary>
     internal bool InSync { get; set; }
 
+    private Bookkeeping _books = new();
+
+    /// <summary>Stable within a world; orders trigger and contact pairs.</summary>
+    internal int Id { get => _books.Id; set => _books.Id = value; }
+
+    internal int RegisteredIndex { get => _books.RegisteredIndex; set => _books.RegisteredIndex = value; }
+
+    /// <summary>The library body of a collider without a body of ours.</summary>
+    internal ABody? StaticBody { get => _books.StaticBody; set => _books.StaticBody = value; }
+
+    /// <summary>The library body that carries <see cref="Fixtures"/> (the host's or the static one).</summary>
+    internal ABody? FixtureBody { get => _books.FixtureBody; set => _books.FixtureBody = value; }
+
+    internal List<Fixture> Fixtures => _books.Fixtures;
+
+    /// <summary>Fixtures taken off when the collider or its body left the world, or replaced by a rebuild, built in
+    /// <see cref="SpareFrame"/> at <see cref="SpareVersion"/>: the next build takes them back when both still hold.</summary>
+    internal List<Fixture> SpareFixtures => _books.SpareFixtures;
+
+    internal ShapeFrame SpareFrame { get => _books.SpareFrame; set => _books.SpareFrame = value; }
+
+    internal int SpareVersion { get => _books.SpareVersion; set => _books.SpareVersion = value; }
+
+    internal Physics2DWorld? SpareOf { get => _books.SpareOf; set => _books.SpareOf = value; }
+
+    /// <summary>Counts the changes of the collider's own shape settings.</summary>
+    internal int ShapeVersion { get => _books.ShapeVersion; private set => _books.ShapeVersion = value; }
+
+    /// <summary>The <see cref="ShapeVersion"/> its fixtures were built at.</summary>
+    internal int BuiltVersion { get => _books.BuiltVersion; set => _books.BuiltVersion = value; }
+
+    internal int MaterialVersion { get => _books.MaterialVersion; set => _books.MaterialVersion = value; }
+
+    internal ShapeFrame Frame { get => _books.Frame; set => _books.Frame = value; }
+
+    /// <summary>The transform's rotation and scale, and the carrier's angle, when <see cref="Frame"/> was worked out.</summary>
+    internal Quaternion FrameRotation { get => _books.FrameRotation; set => _books.FrameRotation = value; }
+
+    internal Vector3 FrameScale { get => _books.FrameScale; set => _books.FrameScale = value; }
+
+    internal float FrameAngle { get => _books.FrameAngle; set => _books.FrameAngle = value; }
+
     /// <summary>Bumped whenever the fixtures or their filter are applied, so trigger tracking sees the change.</summary>
-    internal int FilterStamp { get; set; }
+    internal int FilterStamp { get => _books.FilterStamp; set => _books.FilterStamp = value; }
 
     /// <summary>Where trigger tracking last saw this collider.</summary>
     internal TriggerTrack Track;
+
+    /// <summary>What only the world's sync and bookkeeping read.</summary>
+    private struct Bookkeeping
+    {
+        public Bookkeeping() { }
+
+        public readonly List<Fixture> Fixtures = new();
+        public readonly List<Fixture> SpareFixtures = new();
+        public PhysicsMaterial2D? Material;
+        public Action<SceneObject>? LayerHandler;
+        public ABody? StaticBody;
+        public ABody? FixtureBody;
+        public Physics2DWorld? SpareOf;
+        public ShapeFrame SpareFrame;
+        public ShapeFrame Frame = ShapeFrame.None;
+        public Quaternion FrameRotation;
+        public Vector3 FrameScale;
+        public float FrameAngle;
+        public int Id;
+        public int RegisteredIndex = -1;
+        public int SpareVersion;
+        public int ShapeVersion;
+        public int BuiltVersion;
+        public int MaterialVersion = -1;
+        public int FilterStamp;
+    }
 
     /// <summary>The shapes of this collider in its body's frame; none when it has no area or length.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> into);
@@ -244,10 +279,8 @@ public abstract class Collider2D : Component
 
     protected internal sealed override void OnDisabled() => World?.RemoveCollider(this);
 
-    private Action<SceneObject>? _layerHandler;
-
     /// <summary>The one handler of the object's layer changes, so that switching a collider off and on makes none anew.</summary>
-    internal Action<SceneObject> LayerHandler => _layerHandler ??= OnLayerChanged;
+    internal Action<SceneObject> LayerHandler => _books.LayerHandler ??= OnLayerChanged;
 
     private void OnLayerChanged(SceneObject _) => MarkFilterDirty();
 }

@@ -1,6 +1,8 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Mote.Platform.Physics2D;
 
@@ -15,6 +17,11 @@ internal sealed class FixtureData
         Proxies = new DistanceProxy[shape.ChildCount];
         for (var i = 0; i < Proxies.Length; i++) Proxies[i] = new DistanceProxy(shape, i);
         CoreRadius = shape.ShapeType == ShapeType.Circle ? shape.Radius : 0f;
+        if (shape is CircleShape circle)
+        {
+            IsCircle = true;
+            CircleCentre = circle.Position;
+        }
     }
 
     public Collider2D Collider { get; }
@@ -23,6 +30,18 @@ internal sealed class FixtureData
 
     /// <summary>A circle's radius; 0 for polygons and edges, whose thin skin we leave out of every test.</summary>
     public float CoreRadius { get; }
+
+    public bool IsCircle { get; }
+
+    /// <summary>A circle's centre in its body's frame.</summary>
+    public AVec CircleCentre { get; }
+
+    /// <summary>A circle's centre in the world, for its body at <paramref name="xf"/>.</summary>
+    public AVec WorldCentre(ATransform xf)
+    {
+        var c = CircleCentre;
+        return ATransform.Multiply(ref c, ref xf);
+    }
 
     /// <summary>1 &lt;&lt; the collider's object layer, as last applied to the fixture.</summary>
     public int LayerBit { get; set; }

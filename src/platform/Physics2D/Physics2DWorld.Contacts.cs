@@ -6,6 +6,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using ASettings = nkast.Aether.Physics2D.Settings;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Mote.Platform.Physics2D;
@@ -37,6 +38,8 @@ public sealed partial class Physics2DWorld
     private DistanceProxy _tProxy;
     private ATransform _tXf;
     private float _tRadius;
+    private bool _tCircle;
+    private AVec _tCentre;
     // Set while a collider that is no trigger looks for still triggers.
     private bool _tFindsStill;
     private int _trackPass;
@@ -213,6 +216,8 @@ public sealed partial class Physics2DWorld
         {
             var data = (FixtureData)f.Tag;
             _tRadius = data.CoreRadius;
+            _tCircle = data.IsCircle;
+            if (_tCircle) _tCentre = data.WorldCentre(_tXf);
             for (var k = 0; k < data.Proxies.Length; k++)
             {
                 _tProxy = data.Proxies[k];
@@ -245,7 +250,8 @@ public sealed partial class Physics2DWorld
             var d = (FixtureData)f.Tag;
             for (var j = 0; j < d.Proxies.Length; j++)
             {
-                if (Gap(_tProxy, _tXf, _tRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance)
+                var gap = _tCircle && d.IsCircle ? CircleGap(_tCentre, _tRadius, d, xf) : Gap(_tProxy, _tXf, _tRadius, d.Proxies[j], xf, d.CoreRadius);
+                if (gap < OverlapTolerance)
                 {
                     _pairs.Add(key, t.Id < other.Id ? new TriggerPair(t, other) : new TriggerPair(other, t));
                     return;
@@ -260,6 +266,17 @@ public sealed partial class Physics2DWorld
         var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xa, TransformB = xb, UseRadii = false };
         nkast.Aether.Physics2D.Collision.Distance.ComputeDistance(out var output, out _, input);
         return output.Distance - ra - rb;
+    }
+
+    /// <summary>The gap between a circle (its centre in the world) and a circle fixture of a body at
+    /// <paramref name="xf"/>. The general test, given two points, finds the distance between them; this
+    /// works it out the same way without it.</summary>
+    private static float CircleGap(AVec centre, float radius, FixtureData d, in ATransform xf)
+    {
+        var c = d.WorldCentre(xf);
+        var dx = c.X - centre.X;
+        var dy = c.Y - centre.Y;
+        return MathF.Sqrt(dx * dx + dy * dy) - radius - d.CoreRadius;
     }
 
     private void Dispatch()

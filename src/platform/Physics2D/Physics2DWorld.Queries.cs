@@ -38,6 +38,9 @@ public sealed partial class Physics2DWorld
     // The query under way (the library calls back per fixture; these fields carry its arguments).
     private int _qMask;
     private bool _qIsPoint;
+
+    // The query's shape is a circle (a point with a radius), so circle fixtures take the direct test.
+    private bool _qIsCircle;
     private AVec _qPoint;
     private DistanceProxy _qProxy;
     private ATransform _qXf;
@@ -231,6 +234,7 @@ public sealed partial class Physics2DWorld
         _stamp++;
         Begin(mask, buffer, firstOnly);
         _qProxy = _pointProxy;
+        _qIsCircle = true;
         _qXf = new ATransform(center.ToA(), 0f);
         _qRadius = radius;
         var c = center.ToA();
@@ -265,6 +269,7 @@ public sealed partial class Physics2DWorld
         _qCount = 0;
         _qFirstOnly = firstOnly;
         _qIsPoint = false;
+        _qIsCircle = false;
     }
 
     /// <summary>Whether the overlap query under way has all it asked for.</summary>
@@ -294,8 +299,12 @@ public sealed partial class Physics2DWorld
         {
             hit = false;
             var xf = f.Body.GetTransform();
-            for (var j = 0; j < d.Proxies.Length && !hit; j++)
-                hit = Gap(_qProxy, _qXf, _qRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance;
+            if (_qIsCircle && d.IsCircle) hit = CircleGap(_qXf.p, _qRadius, d, xf) < OverlapTolerance;
+            else
+            {
+                for (var j = 0; j < d.Proxies.Length && !hit; j++)
+                    hit = Gap(_qProxy, _qXf, _qRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance;
+            }
         }
         if (!hit) return true;
         c.QueryStamp = _stamp;

@@ -100,6 +100,8 @@ public sealed partial class Physics2DWorld
                 c.AttachEpoch = AttachEpoch;
                 c.HierarchySeen = hierarchy;
             }
+            // Unmoved, its own chain of parents is as it was, so the carrier it has is still the one of now.
+            else if (checkTransforms) c.HierarchySeen = hierarchy;
             if (moved && !c.ShapeDirty && c.FixtureBody is { } fb)
             {
                 if (c.StaticBody is not null)

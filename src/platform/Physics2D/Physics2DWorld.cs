@@ -70,6 +70,9 @@ public sealed partial class Physics2DWorld : RuntimeModule
     /// <summary>Bumped whenever a body comes or goes, so colliders look for their body again.</summary>
     internal int AttachEpoch { get; private set; }
 
+    /// <summary>The runtime's count of parent changes (see <see cref="Collider2D.HierarchySeen"/>).</summary>
+    internal long HierarchyVersion => Runtime.HierarchyVersion;
+
     private PhysicsLayers2D Layers => _layers ??= Runtime.GetService<PhysicsLayers2D>();
 
     protected override void OnAttached()

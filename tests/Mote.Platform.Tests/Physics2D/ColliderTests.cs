@@ -79,6 +79,43 @@ public class ColliderTests
         Assert.False(leaf.OverlapPoint(new Vector2(3f, 5f)));
     }
 
+    // Between two steps the carrier a collider reports must follow a new parent at once, whether the
+    // collider's own object or one above it moved, and must hold when a parent changed elsewhere.
+    public static TheoryData<string, Action<SceneObject, SceneObject, SceneObject>, string> Reparentings => new()
+    {
+        { "own object under the other body", (leaf, _, other) => leaf.Transform.SetParent(other.Transform), "Other" },
+        { "the object above it under the other body", (leaf, _, other) => leaf.Transform.Parent!.SetParent(other.Transform), "Other" },
+        { "own object to the root", (leaf, _, _) => leaf.Transform.SetParent(null), "" },
+        { "something else under the other body", (_, loose, other) => loose.Transform.SetParent(other.Transform), "Body" },
+        { "something else, then the collider moved", (leaf, loose, other) =>
+            {
+                loose.Transform.SetParent(other.Transform);
+                leaf.Transform.LocalPosition += Vector3.UnitX;
+            }, "Body" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reparentings))]
+    public void TheCarrierFollowsANewParentBeforeTheNextStep(string how, Action<SceneObject, SceneObject, SceneObject> change, string carrier)
+    {
+        var kit = new PhysicsKit();
+        kit.World.Gravity = Vector2.Zero;
+        var body = kit.Object("Body");
+        body.AddComponent<Body2D>();
+        var mid = kit.Object("Mid", 1f, 0f, parent: body);
+        var leaf = kit.Box("Leaf", 1f, 0f, 1f, 1f, parent: mid);
+        var other = kit.Object("Other", 10f, 0f);
+        other.AddComponent<Body2D>();
+        var loose = kit.Object("Loose", -10f, 0f);
+        kit.Steps();
+        Assert.Same(body.GetComponent<Body2D>(), leaf.AttachedBody);
+
+        change(leaf.Object, loose, other);
+        Assert.True((leaf.AttachedBody?.Object.Name ?? "") == carrier, how);
+        kit.Steps();
+        Assert.True((leaf.AttachedBody?.Object.Name ?? "") == carrier, how);
+    }
+
     [Fact]
     public void AChildColliderMovedWithinItsBodyIsRebuiltThere()
     {

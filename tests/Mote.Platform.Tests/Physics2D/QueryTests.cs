@@ -219,5 +219,52 @@ public class QueryTests
         Assert.False(kit.World.Distance(a, b).IsValid);
     }
 
+    // Circles meet circles through a test of their own: it must find what the general test finds, for
+    // circles set off their body's centre, on turned bodies and under turned and scaled parents.
+    [Fact]
+    public void CirclesFindTheCirclesTheGeneralTestFinds()
+    {
+        var kit = new PhysicsKit();
+        var random = new Random(7);
+        float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        var parent = kit.Object("Parent", 1f, -2f);
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        parent.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        var colliders = new List<Collider2D>();
+        for (var i = 0; i < 120; i++)
+        {
+            var o = kit.Object("C" + i, Next(-10f, 10f), Next(-10f, 10f), i % 4 == 3 ? parent : null);
+            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Next(-3f, 3f));
+            if (i % 4 < 2) o.AddComponent<Body2D>().BodyType = i % 4 == 0 ? BodyType2D.Dynamic : BodyType2D.Kinematic;
+            Collider2D c;
+            if (i % 5 == 4) c = o.AddComponent<BoxCollider2D>();
+            else
+            {
+                var circle = o.AddComponent<CircleCollider2D>();
+                circle.Radius = Next(0.1f, 1.5f);
+                circle.Offset = new Vector2(Next(-1f, 1f), Next(-1f, 1f));
+                c = circle;
+            }
+            colliders.Add(c);
+        }
+        kit.World.Gravity = Vector2.Zero;
+        kit.Steps();
+        var compared = 0;
+        for (var q = 0; q < 60; q++)
+        {
+            var centre = new Vector2(Next(-10f, 10f), Next(-10f, 10f));
+            var radius = Next(0f, 3f);
+            var found = kit.World.OverlapCircleAll(centre, radius).ToHashSet();
+            foreach (var c in colliders)
+            {
+                var gap = Vector2.Distance(centre, c.ClosestPoint(centre)) - radius;
+                if (MathF.Abs(gap) < 1e-3f) continue;
+                compared++;
+                Assert.True(gap < 0f == found.Contains(c), $"query {q} at {centre} r {radius}: {c.Name}, gap {gap}");
+            }
+        }
+        Assert.True(compared > 6000);
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
 }

@@ -30,6 +30,33 @@ public class TriggerTests
         Assert.Equal("exit Zone", wallLog.Take());
     }
 
+    // A circle trigger set off the centre of a turned body lies where the turn takes its offset: (1, 0)
+    // turned a quarter lies at (0, 1). A ball of 0.5 beside a trigger of 0.5 meets it within 1 of there.
+    public static TheoryData<Vector2, bool> TurnedCircleTriggerPlaces => new()
+    {
+        { new Vector2(0f, 2.01f), false },
+        { new Vector2(0f, 1.99f), true },
+        { new Vector2(0.7f, 1.7f), true },
+        { new Vector2(1.99f, 0f), false },
+        { new Vector2(1f, 0f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnedCircleTriggerPlaces))]
+    public void ACircleTriggerOffATurnedBodyMeetsCirclesWhereItLies(Vector2 ball, bool meets)
+    {
+        var kit = new PhysicsKit();
+        kit.World.Gravity = Vector2.Zero;
+        var zone = kit.Ball("Zone", 0f, 0f, 0.5f, BodyType2D.Kinematic);
+        zone.Offset = new Vector2(1f, 0f);
+        zone.IsTrigger = true;
+        zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var log = zone.Object.AddComponent<CallbackLog>();
+        kit.Ball("Ball", ball.X, ball.Y, 0.5f, BodyType2D.Kinematic);
+        kit.Steps();
+        Assert.Equal(meets ? "enter Ball, stay Ball" : "", log.Take());
+    }
+
     // Trigger tracking keeps colliders in a grid of its own: a collider larger than the grid takes,
     // one far off or below the origin, and a move across many cells must all still meet.
     public static TheoryData<string, Vector2, Vector2, Vector2> GridPlaces => new()
