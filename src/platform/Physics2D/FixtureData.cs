@@ -43,6 +43,9 @@ internal sealed class FixtureData
         return ATransform.Multiply(ref c, ref xf);
     }
 
+    /// <summary>Whether this is the collider's only fixture and of one child, so a query meets it once.</summary>
+    public bool Whole { get; set; }
+
     /// <summary>1 &lt;&lt; the collider's object layer, as last applied to the fixture.</summary>
     public int LayerBit { get; set; }
 }

@@ -291,6 +291,7 @@ public sealed partial class Physics2DWorld
     private bool OnOverlapCandidate(Fixture f)
     {
         if (f.Tag is not FixtureData d) return true;
+        if (_qIsCircle && d.Whole) return OnWholeCircleCandidate(f, d);
         var c = d.Collider;
         if (c.QueryStamp == _stamp || !Accept(d, _qMask)) return true;
         bool hit;
@@ -308,6 +309,25 @@ public sealed partial class Physics2DWorld
         }
         if (!hit) return true;
         c.QueryStamp = _stamp;
+        return Found(c);
+    }
+
+    /// <summary>A circle query's candidate from a collider of one piece. Such a collider is met once,
+    /// so it needs no stamp, and the query's sync has just applied its layer and trigger setting to the
+    /// fixture; a fixture the library or the grid hands out belongs to a collider in this world (its
+    /// fixtures leave the moment it does). So the collider itself is not read here, which keeps it out
+    /// of the cache until the caller wants it.</summary>
+    private bool OnWholeCircleCandidate(Fixture f, FixtureData d)
+    {
+        if ((d.LayerBit & _qMask) == 0 || (f.IsSensor && !QueriesHitTriggers)) return true;
+        var xf = f.Body.GetTransform();
+        var gap = d.IsCircle ? CircleGap(_qXf.p, _qRadius, d, xf) : Gap(_qProxy, _qXf, _qRadius, d.Proxies[0], xf, d.CoreRadius);
+        return gap >= OverlapTolerance || Found(d.Collider);
+    }
+
+    /// <summary>Counts a collider the overlap query under way has found; false once it has all it asked for.</summary>
+    private bool Found(Collider2D c)
+    {
         _qCount++;
         if (_qBuffer is { } buffer)
         {

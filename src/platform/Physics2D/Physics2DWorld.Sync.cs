@@ -261,7 +261,9 @@ public sealed partial class Physics2DWorld
             f.IsSensor = c.IsTrigger;
             f.CollisionCategories = category;
             f.CollidesWith = with;
-            ((FixtureData)f.Tag).LayerBit = (int)category;
+            var data = (FixtureData)f.Tag;
+            data.LayerBit = (int)category;
+            data.Whole = c.Fixtures.Count == 1 && f.Shape.ChildCount == 1;
         }
     }
 

@@ -38,8 +38,16 @@ public class QueryFreshnessTests
 
         public BoxCollider2D Post { get; }
 
-        public string At(Vector2 p) =>
-            string.Join(" ", Kit.World.OverlapPointAll(p, 1 << 0).Select(c => c.Name).OrderBy(n => n, StringComparer.Ordinal));
+        /// <summary>What a point query finds at <paramref name="p"/>; a tiny circle there, which takes the
+        /// circle queries' own path, must find the same.</summary>
+        public string At(Vector2 p)
+        {
+            var point = Names(Kit.World.OverlapPointAll(p, 1 << 0));
+            Assert.Equal(point, Names(Kit.World.OverlapCircleAll(p, 0.001f, 1 << 0)));
+            return point;
+        }
+
+        private static string Names(Collider2D[] found) => string.Join(" ", found.Select(c => c.Name).OrderBy(n => n, StringComparer.Ordinal));
     }
 
     public static TheoryData<string, Vector2, string, string> Changes => new()
@@ -58,6 +66,7 @@ public class QueryFreshnessTests
         { "post resized", new Vector2(0f, 8f), "", "Post" },
         { "ball mirrored with an offset", new Vector2(-1f, 0f), "", "Ball" },
         { "post mirrored", new Vector2(0f, 10f), "Post", "Post" },
+        { "ball made a trigger, which queries leave out", Vector2.Zero, "Ball", "" },
     };
 
     [Theory]
@@ -67,6 +76,7 @@ public class QueryFreshnessTests
         var rig = new Rig();
         if (change == "ball enabled again") rig.Ball.Enabled = false;
         if (change is "ball turned with an offset" or "ball mirrored with an offset") rig.Ball.Offset = new Vector2(1f, 0f);
+        rig.Kit.World.QueriesHitTriggers = change != "ball made a trigger, which queries leave out";
         Assert.Equal(before, rig.At(probe));
         // A second query with nothing changed between: it must not alter what is found either.
         Assert.Equal(before, rig.At(probe));
@@ -86,6 +96,7 @@ public class QueryFreshnessTests
             case "post resized": rig.Post.Size = new Vector2(1f, 5f); break;
             case "ball mirrored with an offset": rig.Ball.Transform.LocalScale = new Vector3(-1f, 1f, 1f); break;
             case "post mirrored": rig.Post.Transform.LocalScale = new Vector3(-1f, 1f, 1f); break;
+            case "ball made a trigger, which queries leave out": rig.Ball.IsTrigger = true; break;
         }
         Assert.Equal(after, rig.At(probe));
     }

@@ -266,5 +266,21 @@ public class QueryTests
         Assert.True(compared > 6000);
     }
 
+    [Fact]
+    public void AColliderOfSeveralPiecesIsFoundOnceByACircle()
+    {
+        var kit = new PhysicsKit();
+        var edge = kit.Object("Edge").AddComponent<EdgeCollider2D>();
+        edge.Points = [new Vector2(-2f, 0f), new Vector2(0f, 1f), new Vector2(2f, 0f), new Vector2(4f, 1f)];
+        var notch = kit.Object("Notch", 0f, 5f).AddComponent<PolygonCollider2D>();
+        notch.Points = [new Vector2(-2f, -1f), new Vector2(2f, -1f), new Vector2(2f, 1f), new Vector2(0f, 0f), new Vector2(-2f, 1f)];
+        var ball = kit.Ball("Ball", 0f, 2.5f);
+        kit.Steps();
+        Assert.Equal([ball, edge, notch], kit.World.OverlapCircleAll(new Vector2(0f, 2.5f), 4f).OrderBy(c => c.Name));
+        var buffer = new Collider2D[3];
+        Assert.Equal(3, kit.World.OverlapCircleNonAlloc(new Vector2(0f, 2.5f), 4f, buffer));
+        Assert.Equal(3, buffer.Distinct().Count());
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
 }
