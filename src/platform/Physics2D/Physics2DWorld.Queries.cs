@@ -39,7 +39,7 @@ public sealed partial class Physics2DWorld
     private int _qMask;
     private bool _qIsPoint;
 
-    // The query's shape is a circle (a point with a radius), so circle fixtures take the direct test.
+    // The query's shape is a circle (a point with a radius): colliders of one piece take its own path.
     private bool _qIsCircle;
     private AVec _qPoint;
     private DistanceProxy _qProxy;
@@ -300,12 +300,8 @@ public sealed partial class Physics2DWorld
         {
             hit = false;
             var xf = f.Body.GetTransform();
-            if (_qIsCircle && d.IsCircle) hit = CircleGap(_qXf.p, _qRadius, d, xf) < OverlapTolerance;
-            else
-            {
-                for (var j = 0; j < d.Proxies.Length && !hit; j++)
-                    hit = Gap(_qProxy, _qXf, _qRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance;
-            }
+            for (var j = 0; j < d.Proxies.Length && !hit; j++)
+                hit = Gap(_qProxy, _qXf, _qRadius, d.Proxies[j], xf, d.CoreRadius) < OverlapTolerance;
         }
         if (!hit) return true;
         c.QueryStamp = _stamp;
